@@ -1,0 +1,6 @@
+namespace Groundworks.App;
+
+static class Cli
+{
+    public static int Run(string[] args) => 0;
+}

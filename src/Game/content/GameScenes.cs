@@ -1,0 +1,15 @@
+using Groundworks.Platform.Scenes;
+
+namespace Groundworks.Game.Content;
+
+/// <summary>Registers every scene of the game with its builder.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene a run starts in when none is named.</summary>
+    public const string StartScene = "Placeholder";
+
+    public static void RegisterAll(SceneManager scenes)
+    {
+        scenes.Register("Placeholder", _ => { }, "A lit ground with a few objects, until the real scenes arrive.");
+    }
+}

@@ -1,0 +1,26 @@
+namespace Groundworks.Platform.Hosting;
+
+/// <summary>What the game asks of the operating system through the host.</summary>
+public interface IPlatformServices
+{
+    /// <summary>The application identifier the store addresses are built from.</summary>
+    string ApplicationId { get; }
+
+    /// <summary>The platform's name ("Linux", "Windows", "OSX").</summary>
+    string PlatformName { get; }
+
+    /// <summary>Opens an http or https address in the user's browser; anything else is refused and logged.</summary>
+    void OpenUrl(string url);
+
+    /// <summary>Ends the run at the end of this frame.</summary>
+    void Quit();
+
+    /// <summary>Asks the OS not to blank the screen while the game runs.</summary>
+    void KeepScreenAwake();
+
+    /// <summary>Shows or hides the busy indicator.</summary>
+    void SetBusyIndicator(bool visible, bool large);
+
+    /// <summary>Whether <see cref="Quit"/> was called.</summary>
+    bool QuitRequested { get; }
+}

@@ -1,0 +1,63 @@
+namespace Groundworks.Platform.Time;
+
+/// <summary>
+/// Game time and unscaled time. Inside a physics step <see cref="DeltaTime"/> reads the physics
+/// step length, so behaviour code can use one property in both callbacks.
+/// </summary>
+public sealed class Clock
+{
+    float timeScale = 1f;
+    float frameDelta;
+
+    /// <summary>Length of one physics step in seconds (50 Hz).</summary>
+    public float PhysicsStep { get; set; } = 0.02f;
+
+    /// <summary>Most physics steps run in one frame; time beyond that is dropped so a slow frame cannot snowball.</summary>
+    public int MaxPhysicsStepsPerFrame { get; set; } = 8;
+
+    /// <summary>Multiplier of game time: 0 freezes game time, physics steps and game-time waits.</summary>
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+    }
+
+    /// <summary>Game seconds of this frame, or of this physics step inside one.</summary>
+    public float DeltaTime => InPhysicsStep ? PhysicsStep : frameDelta;
+
+    /// <summary>Real seconds of this frame, whatever the time scale.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Game seconds of this frame, averaged over recent frames.</summary>
+    public float SmoothDeltaTime { get; private set; }
+
+    /// <summary>Game seconds since the engine started.</summary>
+    public float Time { get; private set; }
+
+    /// <summary>Real seconds since the engine started.</summary>
+    public float UnscaledTime { get; private set; }
+
+    /// <summary>Game seconds at the start of the physics step being run.</summary>
+    public float PhysicsTime { get; internal set; }
+
+    /// <summary>Frames run since the engine started.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>Whether the engine is inside a physics step.</summary>
+    public bool InPhysicsStep { get; internal set; }
+
+    internal float PhysicsAccumulator;
+
+    internal void BeginFrame(float unscaledDelta)
+    {
+        if (unscaledDelta < 0f || float.IsNaN(unscaledDelta)) unscaledDelta = 0f;
+        // A frame longer than a quarter second (a debugger stop, a dragged window) counts as a quarter second.
+        if (unscaledDelta > 0.25f) unscaledDelta = 0.25f;
+        UnscaledDeltaTime = unscaledDelta;
+        frameDelta = unscaledDelta * timeScale;
+        SmoothDeltaTime = FrameCount == 0 ? frameDelta : SmoothDeltaTime + (frameDelta - SmoothDeltaTime) * 0.2f;
+        Time += frameDelta;
+        UnscaledTime += unscaledDelta;
+        FrameCount++;
+    }
+}

@@ -1,0 +1,24 @@
+using Groundworks.Platform.Hosting;
+using Groundworks.Platform.Scenes;
+
+namespace Groundworks.Platform.Tests;
+
+/// <summary>A fresh engine with one live empty scene, stepped at a fixed 1/60 s.</summary>
+public sealed class TestWorld
+{
+    public TestWorld(float frameSeconds = 1f / 60f, int seed = 1)
+    {
+        Engine = new Engine(new EngineOptions { Seed = seed });
+        Engine.Scenes.Register("Test", _ => { });
+        Scene = Engine.Scenes.LoadNow("Test");
+        Host = new HeadlessHost(Engine, frameSeconds);
+    }
+
+    public Engine Engine { get; }
+    public Scene Scene { get; }
+    public HeadlessHost Host { get; }
+
+    public SceneObject Create(string name) => Scene.Create(name);
+    public void Step(int frames = 1) => Host.Step(frames);
+    public void Advance(float seconds) => Host.Advance(seconds);
+}
