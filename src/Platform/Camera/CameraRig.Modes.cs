@@ -1,0 +1,118 @@
+using System.Numerics;
+
+namespace Groundworks.Platform.Camera;
+
+/// <summary>The per-frame placement of each camera mode.</summary>
+public sealed partial class CameraRig
+{
+    const float DegToRad = MathF.PI / 180f;
+
+    // PERF: runs every frame; plain vector maths on cached state, no allocation.
+    protected internal override void OnLateFrame()
+    {
+        EnsureState();
+        float dt = UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        if (Mode == CameraMode.OrbitFollow) ReadOrbitInput(dt);
+
+        bool pathDone = false;
+        if (Mode == CameraMode.SplinePath)
+        {
+            path.Elapsed += dt;
+            smoothPosition = path.PositionAt(path.Elapsed);
+            pathDone = path.IsFinished;
+        }
+        else if (TryPositionGoal(dt, out var goal))
+        {
+            smoothPosition = Vector3.Lerp(smoothPosition, goal, Blend(PositionDamping, dt));
+        }
+        if (TryLookGoal(out var look)) smoothLook = Vector3.Lerp(smoothLook, look, Blend(LookDamping, dt));
+        Apply();
+
+        if (pathDone)
+        {
+            // Fixed first, so the callback may start another flight or mode.
+            Mode = CameraMode.Fixed;
+            var done = onPathFinished;
+            onPathFinished = null;
+            done?.Invoke();
+        }
+    }
+
+    /// <summary>Fraction of the remaining gap closed in <paramref name="dt"/> seconds at <paramref name="rate"/> per second.</summary>
+    static float Blend(float rate, float dt) => rate <= 0f ? 1f : 1f - MathF.Exp(-rate * dt);
+
+    void ReadOrbitInput(float dt)
+    {
+        var input = Engine.Input;
+        float turn = OrbitSpeed * Sensitivity * dt;
+        OrbitYaw = Wrap(OrbitYaw + input.GetAxis(OrbitXAxis) * turn);
+        float y = input.GetAxis(OrbitYAxis) * (InvertY ? -1f : 1f);
+        OrbitPitch = Math.Clamp(OrbitPitch + y * turn, MinPitch, MaxPitch);
+        OrbitDistance -= input.GetAxis(ZoomAxis) * ZoomSpeed * dt;
+        OrbitDistance = Math.Clamp(OrbitDistance, MinDistance, MaxDistance);
+    }
+
+    /// <summary>Where the mode wants the camera; false when it has nothing to follow.</summary>
+    bool TryPositionGoal(float dt, out Vector3 goal)
+    {
+        goal = smoothPosition;
+        if (Anchor is null || Anchor.Owner.IsDestroyed) return false;
+        var pivot = Anchor.Position + Vector3.UnitY * LookHeight;
+        switch (Mode)
+        {
+            case CameraMode.ThirdPerson:
+                goal = Anchor.Position - Heading() * FollowDistance + Vector3.UnitY * FollowHeight;
+                return true;
+            case CameraMode.OrbitFollow:
+                goal = pivot + OrbitOffset();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The point the mode wants to look at; false when there is none.</summary>
+    bool TryLookGoal(out Vector3 look)
+    {
+        var target = Mode is CameraMode.SplinePath or CameraMode.Fixed ? LookTarget ?? Anchor : Anchor;
+        if (target is null || target.Owner.IsDestroyed) { look = smoothLook; return false; }
+        // A look target of its own is looked at directly; the anchor is looked at over its roof.
+        look = target.Position + (target == Anchor ? Vector3.UnitY * LookHeight : Vector3.Zero);
+        return true;
+    }
+
+    /// <summary>The anchor's facing flattened onto the ground; the last good one while it points straight up or down.</summary>
+    Vector3 Heading()
+    {
+        var f = Anchor!.Forward;
+        f.Y = 0f;
+        if (f.LengthSquared() > 1e-6f) lastHeading = Vector3.Normalize(f);
+        return lastHeading;
+    }
+
+    Vector3 OrbitOffset()
+    {
+        float yaw = OrbitYaw * DegToRad;
+        float pitch = OrbitPitch * DegToRad;
+        float flat = MathF.Cos(pitch) * OrbitDistance;
+        return new Vector3(-MathF.Sin(yaw) * flat, MathF.Sin(pitch) * OrbitDistance, -MathF.Cos(yaw) * flat);
+    }
+
+    /// <summary>Reads yaw, pitch and distance off the camera's present place round the anchor.</summary>
+    void TakeOrbitFromPosition()
+    {
+        if (Anchor is null) return;
+        var d = smoothPosition - (Anchor.Position + Vector3.UnitY * LookHeight);
+        float length = d.Length();
+        if (length < 1e-4f) return;
+        OrbitYaw = Wrap(MathF.Atan2(-d.X, -d.Z) / DegToRad);
+        OrbitPitch = Math.Clamp(MathF.Asin(Math.Clamp(d.Y / length, -1f, 1f)) / DegToRad, MinPitch, MaxPitch);
+        OrbitDistance = Math.Clamp(length, MinDistance, MaxDistance);
+    }
+
+    static float Wrap(float degrees)
+    {
+        degrees %= 360f;
+        return degrees < 0f ? degrees + 360f : degrees;
+    }
+}
