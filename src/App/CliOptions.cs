@@ -1,0 +1,81 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Groundworks.App;
+
+/// <summary>What one run of the executable was asked to do, read from its command line.</summary>
+sealed record RunRequest(
+    string? Scene, bool Headless, int? Frames, float? Seconds, string? ScreenshotPath, string? DataDir, int? Seed,
+    int? Level, bool Autoplay, string? Ads, string? PromoFeed);
+
+/// <summary>
+/// The options of <c>groundworks</c> and the rules between them. Checks that need no game (ranges,
+/// clashes) are parse errors here; the scene name is checked once the scenes are registered.
+/// </summary>
+sealed class CliOptions
+{
+    readonly Option<string?> scene = new("--scene") { HelpName = "NAME", Description = "Start in this scene (default: the start scene). An unknown name lists the scenes." };
+    readonly Option<bool> headless = new("--headless") { Description = "Run without a window, with a fixed frame time of 1/60 s." };
+    readonly Option<int?> frames = new("--frames") { HelpName = "N", Description = "Stop after N frames (headless default: 120).", CustomParser = r => WholeNumber(r, minimum: 1) };
+    readonly Option<float?> seconds = new("--seconds") { HelpName = "S", Description = "Stop after S seconds.", CustomParser = PositiveSeconds };
+    readonly Option<string?> screenshot = new("--screenshot") { HelpName = "PATH", Description = "Save the last frame drawn as a PNG file (window only)." };
+    readonly Option<string?> dataDir = new("--data-dir") { HelpName = "DIR", Description = "Keep the stored settings and the log in DIR instead of the user's data folder." };
+    readonly Option<int?> seed = new("--seed") { HelpName = "N", Description = "Seed of the game's randomness (default: 1).", CustomParser = r => WholeNumber(r, minimum: int.MinValue) };
+    readonly Option<int?> level = new("--level") { HelpName = "N", Description = "Store level N and go straight to play (not available yet).", CustomParser = r => WholeNumber(r, minimum: 1) };
+    readonly Option<bool> autoplay = new("--autoplay") { Description = "Let the scripted player play the level (not available yet)." };
+    readonly Option<string?> ads = new("--ads") { HelpName = "on|off", Description = "Show the stand-in ads or not (not available yet)." };
+    readonly Option<string?> promoFeed = new("--promo-feed") { HelpName = "URL", Description = "Read the promotion feed from URL (not available yet)." };
+
+    public CliOptions() => ads.AcceptOnlyFromAmong("on", "off");
+
+    /// <summary>The root command with every option and the rules that tie options together.</summary>
+    public RootCommand CreateRoot()
+    {
+        var root = new RootCommand("Groundworks: a 3D construction-machine mission game.");
+        foreach (var option in new Option[] { scene, headless, frames, seconds, screenshot, dataDir, seed, level, autoplay, ads, promoFeed })
+            root.Options.Add(option);
+        root.Validators.Add(result =>
+        {
+            // Presence, not values: a value that failed to parse has its own error already.
+            if (result.GetResult(frames) is not null && result.GetResult(seconds) is not null)
+                result.AddError("Give either --frames or --seconds, not both.");
+            if (result.GetResult(headless) is not null && result.GetResult(screenshot) is not null)
+                result.AddError("A screenshot needs the window: drop --headless to use --screenshot.");
+        });
+        return root;
+    }
+
+    public RunRequest Read(ParseResult result) => new(
+        Scene: result.GetValue(scene),
+        Headless: result.GetValue(headless),
+        Frames: result.GetValue(frames),
+        Seconds: result.GetValue(seconds),
+        ScreenshotPath: result.GetValue(screenshot),
+        DataDir: result.GetValue(dataDir),
+        Seed: result.GetValue(seed),
+        Level: result.GetValue(level),
+        Autoplay: result.GetValue(autoplay),
+        Ads: result.GetValue(ads),
+        PromoFeed: result.GetValue(promoFeed));
+
+    static int? WholeNumber(ArgumentResult result, int minimum)
+    {
+        string text = result.Tokens[0].Value;
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) && value >= minimum) return value;
+        result.AddError(minimum == int.MinValue
+            ? $"{OptionName(result)} needs a whole number, not \"{text}\"."
+            : $"{OptionName(result)} needs a whole number of at least {minimum}, not \"{text}\".");
+        return null;
+    }
+
+    static float? PositiveSeconds(ArgumentResult result)
+    {
+        string text = result.Tokens[0].Value;
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && value > 0f && float.IsFinite(value)) return value;
+        result.AddError($"{OptionName(result)} needs a number of seconds above zero, not \"{text}\".");
+        return null;
+    }
+
+    static string OptionName(ArgumentResult result) => (result.Parent as OptionResult)?.Option.Name ?? "The option";
+}
