@@ -1,0 +1,68 @@
+namespace Groundworks.Platform.Input;
+
+/// <summary>What kind of device control feeds a binding.</summary>
+public enum BindingSource
+{
+    /// <summary>Two keys: the negative one gives -1, the positive one +1, both or neither 0.</summary>
+    Keys,
+    /// <summary>Two gamepad buttons, read like two keys.</summary>
+    GamepadButtons,
+    /// <summary>A stick axis or trigger, passed on as a fraction (see <see cref="InputRig.StickDeadZone"/>).</summary>
+    GamepadAxis,
+}
+
+/// <summary>
+/// One way of feeding a virtual axis from a device, with the short name the on-screen legend
+/// shows for it (e.g. "Boom"). Made through <see cref="ControlGroup"/>.
+/// </summary>
+public sealed class InputBinding
+{
+    internal InputBinding(string axis, string label, BindingSource source)
+    {
+        Axis = axis;
+        Label = label;
+        Source = source;
+    }
+
+    /// <summary>The virtual axis this binding feeds.</summary>
+    public string Axis { get; }
+
+    /// <summary>What the legend calls the motion, e.g. "Boom".</summary>
+    public string Label { get; }
+
+    public BindingSource Source { get; }
+    public Key NegativeKey { get; internal init; }
+    public Key PositiveKey { get; internal init; }
+    public GamepadButton NegativeButton { get; internal init; }
+    public GamepadButton PositiveButton { get; internal init; }
+    public GamepadAxis GamepadAxis { get; internal init; }
+
+    /// <summary>Multiplies the stick value; -1 turns a stick round.</summary>
+    public float AxisScale { get; internal init; } = 1f;
+
+    /// <summary>Where the rig keeps this binding's axis; found again when it goes stale.</summary>
+    internal int AxisSlot = -1;
+
+    /// <summary>The binding's value now, in [-1, 1].</summary>
+    internal float Read(IInputDevice device, float deadZone, float saturation) => Source switch
+    {
+        BindingSource.Keys => Pair(device.IsKeyDown(NegativeKey), device.IsKeyDown(PositiveKey)),
+        BindingSource.GamepadButtons => Pair(device.IsGamepadButtonDown(NegativeButton), device.IsGamepadButtonDown(PositiveButton)),
+        _ => ShapeStick(device.GetGamepadAxis(GamepadAxis) * AxisScale, deadZone, saturation),
+    };
+
+    static float Pair(bool negative, bool positive) => (positive ? 1f : 0f) - (negative ? 1f : 0f);
+
+    /// <summary>
+    /// Inside the dead zone a stick reads 0; at or beyond the saturation point it reads exactly
+    /// ±1, so a stick at full tilt moves the joint machines (they need exactly 1); in between the
+    /// value passes unchanged.
+    /// </summary>
+    internal static float ShapeStick(float raw, float deadZone, float saturation)
+    {
+        float m = MathF.Abs(raw);
+        if (m < deadZone) return 0f;
+        if (m >= saturation) return MathF.Sign(raw);
+        return Math.Clamp(raw, -1f, 1f);
+    }
+}
