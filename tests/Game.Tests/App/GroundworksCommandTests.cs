@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using Groundworks.Game.Content;
+using Groundworks.Platform;
+
+namespace Groundworks.Game.Tests.App;
+
+/// <summary>The built <c>groundworks</c> executable, run as the checks outside the test suite run it.</summary>
+public sealed class GroundworksCommandTests : IDisposable
+{
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    readonly string dataFolder = Directory.CreateTempSubdirectory("groundworks-cli-").FullName;
+
+    public void Dispose() => Directory.Delete(dataFolder, recursive: true);
+
+    sealed record RunResult(int ExitCode, string Output, string Errors);
+
+    [Fact]
+    public void A_headless_run_of_120_frames_exits_0_and_writes_its_log_in_the_data_folder()
+    {
+        var run = Run("--headless", "--frames", "120");
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.True(File.Exists(Path.Combine(dataFolder, "groundworks.log")), "no log file in the data folder");
+    }
+
+    [Fact]
+    public void An_unknown_scene_exits_2_listing_every_registered_scene_with_its_description()
+    {
+        var run = Run("--headless", "--scene", "NoSuchScene");
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("NoSuchScene", run.Errors);
+        var engine = new Engine();
+        GameScenes.RegisterAll(engine.Scenes);
+        foreach (var scene in engine.Scenes.Registered)
+        {
+            Assert.Contains(scene.Name, run.Errors);
+            Assert.Contains(scene.Description, run.Errors);
+        }
+    }
+
+    [Theory]
+    [InlineData("a screenshot needs the window", "--headless", "--screenshot", "shot.png")]
+    [InlineData("frames and seconds together", "--headless", "--frames", "10", "--seconds", "1")]
+    [InlineData("no frames", "--headless", "--frames", "0")]
+    [InlineData("seconds that are not a number", "--headless", "--seconds", "soon")]
+    [InlineData("ads neither on nor off", "--headless", "--ads", "maybe")]
+    [InlineData("an unknown option", "--headless", "--fly")]
+    public void A_command_line_that_cannot_be_run_exits_2_with_a_reason(string why, params string[] args)
+    {
+        var run = Run(args);
+        Assert.True(run.ExitCode == 2, $"{why}: exit {run.ExitCode}");
+        Assert.StartsWith("groundworks: ", run.Errors);
+    }
+
+    [Fact]
+    public void Options_that_are_not_built_yet_are_named_on_stderr_and_the_run_goes_on()
+    {
+        var run = Run("--headless", "--seconds", "0.5", "--level", "3", "--autoplay", "--ads", "off", "--promo-feed", "http://127.0.0.1/feed.xml");
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        foreach (string option in new[] { "--level", "--autoplay", "--ads", "--promo-feed" })
+            Assert.Contains($"{option} is not available yet", run.Errors);
+    }
+
+    RunResult Run(params string[] args)
+    {
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(GroundworksDll());
+        foreach (string arg in args) start.ArgumentList.Add(arg);
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(dataFolder);
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Patience))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"groundworks {string.Join(' ', args)} did not finish within {Patience}.");
+        }
+        return new RunResult(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>The dotnet executable running this test (the SDK sets DOTNET_HOST_PATH for test runs).</summary>
+    static string DotnetHost() =>
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
+
+    /// <summary>The App's build output of the same configuration as these tests; this project references App so it is built first.</summary>
+    static string GroundworksDll()
+    {
+        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var root = output;
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Groundworks.sln"))) root = root.Parent;
+        Assert.True(root is not null, "Cannot find Groundworks.sln above " + output.FullName);
+        string dll = Path.Combine(root!.FullName, "src", "App", "bin", output.Parent!.Name, output.Name, "groundworks.dll");
+        Assert.True(File.Exists(dll), "The groundworks executable is not built: " + dll);
+        return dll;
+    }
+}
