@@ -65,27 +65,15 @@ public sealed class KilledWhileSavingTests : IDisposable
     static string DotnetHost() =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 
-    /// <summary>
-    /// The helper's dll, built with the same configuration as these tests. The solution builds
-    /// it; a run of this project alone builds it here when it is missing.
-    /// </summary>
+    /// <summary>The helper's dll, built with the same configuration as these tests (this project references it so it is built first).</summary>
     static string StoreWriterPath()
     {
         var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        string framework = output.Name;
-        string configuration = output.Parent!.Name;
         var root = output;
         while (root is not null && !File.Exists(Path.Combine(root.FullName, "Groundworks.sln"))) root = root.Parent;
         Assert.True(root is not null, "Cannot find Groundworks.sln above " + output.FullName);
-
-        string project = Path.Combine(root!.FullName, "tests", "StoreWriter");
-        string dll = Path.Combine(project, "bin", configuration, framework, "StoreWriter.dll");
-        if (!File.Exists(dll))
-        {
-            using var build = Process.Start(new ProcessStartInfo(DotnetHost(), ["build", project, "-c", configuration, "-v", "quiet"]) { UseShellExecute = false })!;
-            build.WaitForExit();
-        }
-        Assert.True(File.Exists(dll), "The store writer is not built: run 'dotnet build Groundworks.sln'.");
+        string dll = Path.Combine(root!.FullName, "tests", "StoreWriter", "bin", output.Parent!.Name, output.Name, "StoreWriter.dll");
+        Assert.True(File.Exists(dll), "The store writer is not built: " + dll);
         return dll;
     }
 }
