@@ -44,13 +44,7 @@ static class GameRun
             engine.Scenes.LoadNow(scene);
             log.Info($"Started in scene \"{scene}\" with data folder {folder}.");
 
-            return request.Headless ? RunHeadless(engine, request) : WindowHost.Run(engine, new WindowOptions
-            {
-                Frames = request.Frames,
-                Seconds = request.Seconds,
-                ScreenshotPath = request.ScreenshotPath is null ? null : Path.GetFullPath(request.ScreenshotPath),
-                DataFolder = folder,
-            });
+            return request.Headless ? RunHeadless(engine, request) : RunInWindow(engine, request, folder);
         }
         catch (Exception e)
         {
@@ -70,6 +64,15 @@ static class GameRun
         else host.Step(request.Frames ?? DefaultHeadlessFrames);
         return 0;
     }
+
+    // Kept apart so a headless run never loads the window backend.
+    static int RunInWindow(Engine engine, RunRequest request, string folder) => WindowHost.Run(engine, new WindowOptions
+    {
+        Frames = request.Frames,
+        Seconds = request.Seconds,
+        ScreenshotPath = request.ScreenshotPath is null ? null : Path.GetFullPath(request.ScreenshotPath),
+        DataFolder = folder,
+    });
 
     static void PrintScenes(Engine engine, string unknown)
     {
