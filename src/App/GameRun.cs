@@ -22,11 +22,11 @@ static class GameRun
     /// <summary>Runs the request; returns the process exit code (0 done, 1 the run failed, 2 a bad scene name).</summary>
     public static int Execute(RunRequest request)
     {
-        string folder = DataFolder.Resolve(request.DataDir);
         var log = EngineLog.Shared;
-        log.OpenFile(Path.Combine(folder, LogFileName));
         try
         {
+            string folder = DataFolder.Resolve(request.DataDir);
+            log.OpenFile(Path.Combine(folder, LogFileName));
             WarnAboutOptionsNotBuilt(request, log);
             StoredSettings.Open(folder);
 
