@@ -117,7 +117,12 @@ public sealed partial class CameraRig : Behaviour
     public void FollowPath(ReadOnlySpan<Vector3> waypoints, float seconds, Node? lookAt = null, Action? onFinished = null)
     {
         EnsureState();
-        if (!(seconds >= 0f))
+        if (waypoints.IsEmpty)
+        {
+            Engine.Log.Warning($"Camera path on '{Owner.Name}' has no waypoints; the camera stays where it is.");
+            seconds = 0f;
+        }
+        else if (!(seconds >= 0f))
         {
             Engine.Log.Warning($"Camera path on '{Owner.Name}' has a duration of {seconds} s; flying it in 0 s.");
             seconds = 0f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Platform.Camera;
+using Groundworks.Platform.Log;
 using Groundworks.Platform.Scenes;
 
 namespace Groundworks.Platform.Tests.Camera;
@@ -144,6 +145,20 @@ public class CameraRigTests
         Assert.Equal(CameraMode.Fixed, r.Camera.Mode);
         Assert.Equal(waypoints[^1], r.Position);
         Assert.True(Vector3.Dot(r.Camera.Node.Forward, Vector3.Normalize(focus.Position - r.Position)) > 0.999f);
+    }
+
+    [Fact]
+    public void A_path_without_waypoints_warns_and_ends_where_the_camera_is()
+    {
+        var r = new Rig();
+        var before = r.Position;
+        int finished = 0;
+        using var log = EngineLog.Shared.Capture();
+        r.Camera.FollowPath([], 5f, null, () => finished++);
+        r.World.Step(3);
+        Assert.Equal(1, finished);
+        Assert.Equal(before, r.Position);
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("no waypoints"));
     }
 
     [Fact]
