@@ -21,8 +21,6 @@ public sealed class AudioClip
     /// <summary>The samples, mono, in [-1, 1].</summary>
     public ReadOnlySpan<float> Samples => samples;
 
-    public int SampleCount => samples.Length;
-
     /// <summary>Samples per second.</summary>
     public int SampleRate { get; }
 
