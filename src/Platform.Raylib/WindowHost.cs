@@ -1,3 +1,10 @@
+using Groundworks.Platform.Raylib.Audio;
+using Groundworks.Platform.Raylib.Input;
+using Groundworks.Platform.Raylib.Rendering;
+using Groundworks.Platform.Raylib.Ui;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
 namespace Groundworks.Platform.Raylib;
 
 /// <summary>How the window host runs.</summary>
@@ -18,15 +25,77 @@ public sealed record WindowOptions
 
     /// <summary>Where F12 screenshots go.</summary>
     public string DataFolder { get; init; } = ".";
+
+    /// <summary>What the renderer may spend the frame on (shadows, instancing).</summary>
+    public RendererSettings Renderer { get; init; } = new();
 }
 
-/// <summary>Runs the engine in a native window: draws each frame, feeds input, plays audio.</summary>
+/// <summary>
+/// Runs the engine in a native window: a resizable 1280x720 window with vsync and 4x MSAA, F11
+/// for fullscreen, F12 for a screenshot into the data folder. Each frame: the engine's update,
+/// the 3D scene, the UI, then the end of the engine's frame.
+/// </summary>
 public static class WindowHost
 {
+    /// <summary>The longest frame the game is told about, seconds: a stall (window drag, debugger) is not a leap.</summary>
+    const float MaxFrameSeconds = 0.1f;
+
     /// <summary>Runs until the window closes, the game quits or the frame/second budget ends; returns the exit code.</summary>
     public static int Run(Engine engine, WindowOptions options)
     {
-        engine.Log.Error("The window host is not built yet.");
-        return 1;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 240), options.Title);
+        if (!IsWindowReady())
+        {
+            engine.Log.Error("The window could not be opened (is there a display? under a bare server, run through xvfb-run).");
+            return 1;
+        }
+        try
+        {
+            // Esc belongs to the game (pause), not to raylib's close-the-window default.
+            SetExitKey(KeyboardKey.Null);
+            SetWindowMinSize(640, 360);
+            RaylibInput.Attach(engine);
+            RaylibAudio.Attach(engine);
+            using var renderer = new SceneRenderer(engine, options.Renderer);
+            engine.Log.Info($"Window open: instancing {(renderer.InstancingWorks ? "on" : "off")}, shadows {(renderer.ShadowsWork ? "on" : "off")}.");
+            RunFrames(engine, renderer, options);
+            RaylibAudio.Detach(engine);
+            return 0;
+        }
+        catch (Exception e)
+        {
+            engine.Log.Error("The window run failed: " + e);
+            return 1;
+        }
+        finally
+        {
+            CloseWindow();
+        }
+    }
+
+    static void RunFrames(Engine engine, SceneRenderer renderer, WindowOptions options)
+    {
+        var screenshots = new Screenshots(engine.Log, options.DataFolder);
+        double started = GetTime();
+        for (int frame = 1; ; frame++)
+        {
+            engine.Update(Math.Clamp(GetFrameTime(), 0f, MaxFrameSeconds));
+            if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+
+            BeginDrawing();
+            renderer.Draw();
+            UiPainter.Draw(engine);
+            bool last = WindowShouldClose() || engine.Platform.QuitRequested
+                || frame >= options.Frames || GetTime() - started >= options.Seconds;
+            // The back buffer is read before it is swapped away: after EndDrawing it holds nothing reliable.
+            if (IsKeyPressed(KeyboardKey.F12)) screenshots.SaveTimestamped();
+            if (last && options.ScreenshotPath is { } path) screenshots.Save(path);
+            EndDrawing();
+
+            engine.EndFrame();
+            if (last) return;
+        }
     }
 }

@@ -10,6 +10,6 @@ public static class GameScenes
 
     public static void RegisterAll(SceneManager scenes)
     {
-        scenes.Register("Placeholder", _ => { }, "A lit ground with a few objects, until the real scenes arrive.");
+        scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build, "A small sunny construction site, until the real scenes arrive.");
     }
 }

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Groundworks.Platform.Raylib.Rendering;
+
+/// <summary>
+/// A depth-only render target seen from the sun, and the orthographic camera that fills it:
+/// a square of the sun's shadow range around the spot the view looks at.
+/// </summary>
+sealed class ShadowMap : IDisposable
+{
+    const float SunDistance = 120f;
+    RenderTexture2D target;
+
+    ShadowMap(RenderTexture2D target, int size)
+    {
+        this.target = target;
+        Size = size;
+    }
+
+    public int Size { get; }
+    public uint DepthTextureId => target.Depth.Id;
+
+    /// <summary>Makes the target; null when the driver cannot render to a depth texture.</summary>
+    public static ShadowMap? Create(int size)
+    {
+        size = Math.Clamp(size, 256, 8192);
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (target.Id == 0) return null;
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Depth.Id = Rlgl.LoadTextureDepth(size, size, false);
+        target.Depth.Width = size;
+        target.Depth.Height = size;
+        target.Depth.Mipmaps = 1;
+        // BeginTextureMode sizes the viewport from the colour texture's size, even without one.
+        target.Texture.Width = size;
+        target.Texture.Height = size;
+        Rlgl.FramebufferAttach(target.Id, target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        if (complete) return new ShadowMap(target, size);
+        Rlgl.UnloadFramebuffer(target.Id);
+        return null;
+    }
+
+    /// <summary>The sun's camera for a frame: it looks along the light at the focus point.</summary>
+    public static Camera3D SunCamera(Vector3 focus, Vector3 lightDirection, float range)
+    {
+        var up = MathF.Abs(lightDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        // Snap the focus to whole shadow texels' worth of metres so shadow edges do not crawl as the view moves.
+        float step = range / 256f;
+        focus = new Vector3(MathF.Round(focus.X / step) * step, MathF.Round(focus.Y / step) * step, MathF.Round(focus.Z / step) * step);
+        return new Camera3D(focus - lightDirection * SunDistance, focus, up, range, CameraProjection.Orthographic);
+    }
+
+    /// <summary>Near and far clip distances of the sun's camera, metres.</summary>
+    public static (double near, double far) ClipPlanes => (1.0, SunDistance * 2.5);
+
+    /// <summary>Starts drawing depth into the map; clears it to "nothing in the way".</summary>
+    public void Begin()
+    {
+        BeginTextureMode(target);
+        ClearBackground(Color.White);
+    }
+
+    public void End() => EndTextureMode();
+
+    public void Dispose()
+    {
+        if (target.Id != 0) Rlgl.UnloadFramebuffer(target.Id);
+        target = default;
+    }
+}
