@@ -22,6 +22,7 @@ public sealed class RigidBody : Component
     float friction = 0.6f;
     float restitution;
     bool removed;
+    bool continuous;
     Vector3 previousPosition, currentPosition;
     Quaternion previousRotation = Quaternion.Identity, currentRotation = Quaternion.Identity;
 
@@ -83,6 +84,13 @@ public sealed class RigidBody : Component
     {
         get => restitution;
         set { restitution = Math.Clamp(value, 0f, 1f); ApplySettings(); }
+    }
+
+    /// <summary>Sweeps the body between substeps so a fast one (a dropped load) cannot sink into or pass a thin collider; costs extra work.</summary>
+    public bool ContinuousCollision
+    {
+        get => continuous;
+        set { continuous = value; ApplySettings(); }
     }
 
     /// <summary>Whether the renderer should draw the body between physics steps (see <see cref="GetInterpolatedPose"/>).</summary>
@@ -211,6 +219,7 @@ public sealed class RigidBody : Component
         body.Damping = (PerStep(linearDamping, substepSeconds), PerStep(angularDamping, substepSeconds));
         body.Friction = friction;
         body.Restitution = restitution;
+        body.EnableCcd = continuous;
         body.SetActivationState(true);
     }
 
