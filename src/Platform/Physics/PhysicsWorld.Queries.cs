@@ -13,15 +13,21 @@ public sealed partial class PhysicsWorld
     readonly List<Collider> queryFound = new();
     int queryMask;
     bool queryTriggers;
+    Scenes.SceneObject? queryIgnore;
 
     /// <summary>
     /// The nearest collider of the layers in <paramref name="layerMask"/> along a ray from
     /// <paramref name="origin"/> (world metres) in <paramref name="direction"/> (any length) within
     /// <paramref name="maxDistance"/> metres. Trigger volumes are skipped unless asked for.
     /// </summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit, bool hitTriggers = false)
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit, bool hitTriggers = false) =>
+        Raycast(origin, direction, maxDistance, layerMask, null, out hit, hitTriggers);
+
+    /// <summary>A ray cast that passes through the colliders of one object (a particle leaving its own emitter).</summary>
+    internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, Scenes.SceneObject? ignore, out RaycastHit hit, bool hitTriggers = false)
     {
         hit = default;
+        queryIgnore = ignore;
         float length = direction.Length();
         if (!(length > 1e-9f) || !(maxDistance > 0f) || !float.IsFinite(origin.X + origin.Y + origin.Z)) return false;
         JVector o = origin, d = direction / length;
@@ -39,7 +45,8 @@ public sealed partial class PhysicsWorld
         Raycast(origin, direction, maxDistance, layerMask, out _);
 
     bool AcceptRayTarget(IDynamicTreeProxy proxy) =>
-        proxy is IColliderShape { Collider: var c } && (queryTriggers || !c.IsTrigger) && PhysicsLayers.InMask(queryMask, c.Owner.Layer);
+        proxy is IColliderShape { Collider: var c } && (queryTriggers || !c.IsTrigger)
+        && PhysicsLayers.InMask(queryMask, c.Owner.Layer) && c.Owner != queryIgnore;
 
     /// <summary>
     /// Adds to <paramref name="results"/> every collider of the layers in the mask that overlaps a
