@@ -71,17 +71,17 @@ static class ShaderSources
         uniform float shadowTexel;
         out vec4 finalColor;
 
-        // Share of the sun reaching this point: 3x3 samples of the shadow map soften the edge.
+        // Share of the sun reaching this point: four samples of the shadow map half a texel apart soften the edge.
         float sunShare(vec3 n, vec3 toSun) {
             if (shadowsOn == 0) return 1.0;
             vec3 p = shadowPos.xyz / shadowPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = max(0.0015 * (1.0 - dot(n, toSun)), 0.0004);
             float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += (p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r) ? 0.0 : 1.0;
-            return lit / 9.0;
+            for (int x = 0; x < 2; x++)
+                for (int y = 0; y < 2; y++)
+                    lit += (p.z - bias > texture(shadowMap, p.xy + (vec2(x, y) - 0.5) * shadowTexel * 1.5).r) ? 0.0 : 1.0;
+            return lit * 0.25;
         }
 
         void main() {

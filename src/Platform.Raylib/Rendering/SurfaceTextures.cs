@@ -37,8 +37,9 @@ sealed unsafe class SurfaceTextures : IDisposable
             texture = LoadTextureFromImage(image);
         }
         GenTextureMipmaps(ref texture);
-        // Ground is seen at grazing angles: anisotropic filtering keeps it from smearing.
-        SetTextureFilter(texture, TextureFilter.Anisotropic4X);
+        // Trilinear: anisotropic filtering would keep grazing ground sharper, but software
+        // rasterisers (Mesa's llvmpipe under Xvfb) pay for it many times over.
+        SetTextureFilter(texture, TextureFilter.Trilinear);
         SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;
     }

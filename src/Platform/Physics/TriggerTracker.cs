@@ -18,6 +18,9 @@ internal sealed class TriggerTracker
     {
         public Collider Trigger;
         public Collider Other;
+        // The compound bodies' objects, kept from the last overlap so they still hear the leave of a collider already gone.
+        public Scenes.SceneObject? TriggerBody;
+        public Scenes.SceneObject? OtherBody;
         public long Key;
         public int SeenStep;
         public bool Entered;
@@ -86,13 +89,18 @@ internal sealed class TriggerTracker
     void Touch(Collider trigger, Collider other)
     {
         long key = ((long)trigger.Id << 32) | (uint)other.Id;
+        var triggerBody = ContactDelivery.BodyObject(trigger);
+        var otherBody = ContactDelivery.BodyObject(other);
         if (pairIndex.TryGetValue(key, out int i))
         {
-            CollectionsMarshal.AsSpan(pairs)[i].SeenStep = step;
+            ref var p = ref CollectionsMarshal.AsSpan(pairs)[i];
+            p.SeenStep = step;
+            p.TriggerBody = triggerBody;
+            p.OtherBody = otherBody;
             return;
         }
         pairIndex.Add(key, pairs.Count);
-        pairs.Add(new Pair { Trigger = trigger, Other = other, Key = key, SeenStep = step });
+        pairs.Add(new Pair { Trigger = trigger, Other = other, TriggerBody = triggerBody, OtherBody = otherBody, Key = key, SeenStep = step });
     }
 
     // PERF: every physics step; walks the pair list once and compacts it in place.
@@ -126,9 +134,9 @@ internal sealed class TriggerTracker
     static void Report(Engine engine, in Pair p, TriggerPhase phase)
     {
         ContactDelivery.Trigger(engine, p.Trigger.IsAttached ? p.Trigger.Owner : null, p.Other, phase);
-        ContactDelivery.Trigger(engine, ContactDelivery.BodyObject(p.Trigger), p.Other, phase);
+        ContactDelivery.Trigger(engine, p.TriggerBody, p.Other, phase);
         ContactDelivery.Trigger(engine, p.Other.IsAttached ? p.Other.Owner : null, p.Trigger, phase);
-        ContactDelivery.Trigger(engine, ContactDelivery.BodyObject(p.Other), p.Trigger, phase);
+        ContactDelivery.Trigger(engine, p.OtherBody, p.Trigger, phase);
     }
 
     void Compact()

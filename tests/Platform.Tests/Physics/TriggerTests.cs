@@ -142,6 +142,10 @@ public class TriggerTests
         w.Step(2);
         Assert.Contains("enter:zone", truckHears.Calls);
         Assert.Contains("enter:bed", zone.Calls);
+
+        truck.FindChild("bed")!.Destroy();
+        w.Step(2);
+        Assert.Equal(["enter:zone", "stay:zone", "leave:zone"], truckHears.Folded());
     }
 
     [Fact]
