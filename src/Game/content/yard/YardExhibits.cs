@@ -1,0 +1,40 @@
+using System.Numerics;
+using Groundworks.Platform.Scenes;
+
+namespace Groundworks.Game.Content.Yard;
+
+/// <summary>
+/// Where the yard asks a machine to build itself: the scene, the parent to build under, the spot
+/// on the yard floor, and the parent for the machine's on-screen controls.
+/// </summary>
+public sealed record YardSlot(Scene Scene, SceneObject Parent, Vector3 Position, SceneObject ControlsRoot);
+
+/// <summary>A machine standing in the yard, as the machine switcher sees it.</summary>
+public sealed class YardMachine
+{
+    /// <summary>The name the switcher shows.</summary>
+    public required string Name { get; init; }
+
+    /// <summary>The machine's root object.</summary>
+    public required SceneObject Root { get; init; }
+
+    /// <summary>Its on-screen controls and key legend, under the slot's ControlsRoot; shown only while selected.</summary>
+    public SceneObject? Controls { get; init; }
+
+    /// <summary>What the camera follows while this machine is selected.</summary>
+    public required Node CameraAnchor { get; init; }
+
+    /// <summary>Switches the machine's own input on or off (control-enabled flags, its control behaviours).</summary>
+    public Action<bool>? SetSelected { get; init; }
+}
+
+/// <summary>One machine the yard can show: how to build it into a slot.</summary>
+public sealed record YardExhibit(string Name, Func<YardSlot, YardMachine> Build);
+
+/// <summary>Every machine shown in the yard, in switcher order. Each machine adds its own line.</summary>
+public static class YardExhibits
+{
+    public static IReadOnlyList<YardExhibit> All { get; } =
+    [
+    ];
+}
