@@ -184,6 +184,8 @@ internal sealed class PhysicsRegistry
     void Drop(BodyLink link)
     {
         if (link.Component is null) holders.Remove(link.Anchor);
+        // A link dropped while the step is being prepared must not be snapped after it.
+        driven.Remove(link);
         Links.Remove(link);
         link.Dispose(World);
     }

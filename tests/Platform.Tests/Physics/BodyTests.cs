@@ -112,6 +112,27 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_moved_static_collider_hung_under_a_body_in_the_same_frame_joins_that_body()
+    {
+        // A crane's hook takes a load that has just been placed: its node moves and changes parent at once.
+        var w = WorldWithGround();
+        var hook = w.Create("hook");
+        hook.Node.Position = new Vector3(0f, 4f, 0f);
+        hook.Add<RigidBody>().IsKinematic = true;
+        var load = w.Create("load");
+        load.Node.Position = new Vector3(0.5f, 3f, 0f);
+        var box = load.Add<BoxCollider>();
+        w.Step();
+
+        load.Node.Position = new Vector3(0f, 3f, 0f);
+        load.Node.SetParent(hook.Node, keepWorld: true);
+        w.Step(3);
+
+        Assert.Same(hook.Get<RigidBody>(), box.AttachedBody);
+        Assert.Equal(new Vector3(0f, 3f, 0f), load.Node.Position);
+    }
+
+    [Fact]
     public void A_collision_begin_tells_both_sides_where_and_how_hard_they_met()
     {
         var w = WorldWithGround();
