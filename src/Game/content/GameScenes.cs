@@ -1,3 +1,4 @@
+using Groundworks.Game.Content.Yard;
 using Groundworks.Platform.Scenes;
 
 namespace Groundworks.Game.Content;
@@ -10,6 +11,7 @@ public static class GameScenes
 
     public static void RegisterAll(SceneManager scenes)
     {
+        scenes.Register(YardScene.Name, YardScene.Build, "Free play: every machine of the game in a fenced yard, with a switcher.");
         scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build, "A small sunny construction site, until the real scenes arrive.");
     }
 }

@@ -30,6 +30,17 @@ public sealed partial class UiSystem
     /// </summary>
     public PointerTarget? TargetAt(Vector2 screenPoint)
     {
+        HitAt(screenPoint, out var target);
+        return target;
+    }
+
+    /// <summary>Whether a press at this window point lands on the UI (a target or a graphic that swallows it) rather than the world behind.</summary>
+    public bool IsOverUi(Vector2 screenPoint) => HitAt(screenPoint, out _);
+
+    // PERF: walks the laid-out element list; no allocation.
+    bool HitAt(Vector2 screenPoint, out PointerTarget? target)
+    {
+        target = null;
         var canvasPoint = ScreenToCanvas(screenPoint);
         for (int i = elements.Count - 1; i >= 0; i--)
         {
@@ -38,11 +49,11 @@ public sealed partial class UiSystem
             if (e.Item is UiGraphic { RaycastTarget: false }) continue;
             if (!Matrix3x2.Invert(e.ToCanvas, out var toLocal)) continue;
             if (!e.Rect.Contains(Vector2.Transform(canvasPoint, toLocal))) continue;
-            var target = e.Item as PointerTarget ?? e.Item.Owner.GetInParent<PointerTarget>();
-            if (target is null || !target.IsLive || !target.Interactable || !target.IsInteractableInHierarchy || !e.Interactable) return null;
-            return target;
+            var found = e.Item as PointerTarget ?? e.Item.Owner.GetInParent<PointerTarget>();
+            if (found is not null && found.IsLive && found.Interactable && found.IsInteractableInHierarchy && e.Interactable) target = found;
+            return true;
         }
-        return null;
+        return false;
     }
 
     /// <summary>

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Groundworks.Game.Yard;
+using Groundworks.Platform.Camera;
+using Groundworks.Platform.Rendering;
+using Groundworks.Platform.Scenes;
+
+namespace Groundworks.Game.Content.Yard;
+
+/// <summary>
+/// The yard: a fenced free-play site with every machine of the game standing in it. The player
+/// switches between them with the switcher; only the selected one takes input and the camera
+/// follows it. The ground, the props, the HUD and the machines are built by their own builders.
+/// </summary>
+public static class YardScene
+{
+    public const string Name = "Yard";
+
+    /// <summary>Where exhibit machines stand: rows across the back of the yard, so many machines fit.</summary>
+    const int SlotsPerRow = 5;
+    const float SlotSpacingX = 12f, FirstSlotX = -24f, FirstSlotZ = -12f, SlotSpacingZ = 13f;
+
+    /// <summary>The fly-over of the camera-mode switch: a loop round the yard high up.</summary>
+    static readonly Vector3[] FlyOver =
+    [
+        new(-28f, 14f, 18f), new(-28f, 22f, -40f), new(28f, 22f, -40f), new(28f, 14f, 18f), new(0f, 10f, 26f),
+    ];
+
+    public static Vector3 SlotPosition(int index) =>
+        new(FirstSlotX + index % SlotsPerRow * SlotSpacingX, 0f, FirstSlotZ - index / SlotsPerRow * SlotSpacingZ);
+
+    public static void Build(Scene scene)
+    {
+        YardInput.Bind(scene.Engine.Input);
+        var camera = BuildWorld(scene);
+        YardGround.Build(scene);
+        YardProps.Build(scene);
+        var hud = YardHud.Build(scene);
+
+        var control = scene.Create("Yard control");
+        var switcher = control.Add<MachineSwitcher>();
+        switcher.Camera = camera;
+        switcher.NextButton = hud.Next;
+        switcher.PreviousButton = hud.Previous;
+        switcher.Label = hud.MachineName;
+        foreach (var machine in YardVehicles.Build(scene, hud.ControlsRoot)) switcher.Add(machine);
+        AddExhibits(scene, switcher, hud.ControlsRoot);
+
+        var modes = control.Add<CameraModeSwitch>();
+        modes.Camera = camera;
+        modes.Button = hud.CameraButton;
+        modes.Caption = hud.CameraCaption;
+        modes.Flight = FlyOver;
+
+        var readout = control.Add<MachineReadout>();
+        readout.Switcher = switcher;
+        readout.Bar = hud.SpeedBar;
+        readout.Text = hud.SpeedText;
+    }
+
+    /// <summary>Builds each machine into its slot. One that fails to build is logged and left out; the yard goes on.</summary>
+    static void AddExhibits(Scene scene, MachineSwitcher switcher, SceneObject controlsRoot)
+    {
+        var exhibits = scene.Create("Exhibits");
+        var all = YardExhibits.All;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var slot = new YardSlot(scene, exhibits, SlotPosition(i), controlsRoot);
+            try
+            {
+                switcher.Add(all[i].Build(slot));
+            }
+            catch (Exception e)
+            {
+                scene.Engine.Log.Error($"The yard left out \"{all[i].Name}\": it failed to build ({e.Message}).");
+            }
+        }
+    }
+
+    static CameraRig BuildWorld(Scene scene)
+    {
+        var camera = scene.Create("Camera");
+        camera.Node.Position = new Vector3(-16f, 7f, 20f);
+        camera.Node.LookAt(new Vector3(-6f, 1f, 8f));
+        camera.Add<ViewCamera>().FieldOfView = 52f;
+        var rig = camera.Add<CameraRig>();
+        rig.FollowDistance = 11f;
+        rig.FollowHeight = 4.5f;
+        rig.OrbitDistance = 14f;
+        rig.MaxDistance = 45f;
+        camera.Add<CameraPointerInput>().Rig = rig;
+
+        var sun = scene.Create("Sun");
+        sun.Node.Rotation = Node.LookRotation(new Vector3(0.35f, -1f, -0.6f), Vector3.UnitY);
+        var light = sun.Add<SunLight>();
+        light.FogStart = 70f;
+        light.FogEnd = 230f;
+        light.ShadowRange = 60f;
+
+        scene.Create("Sky").Add<Sky>().Rotation = 20f;
+        return rig;
+    }
+}
