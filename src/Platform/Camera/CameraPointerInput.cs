@@ -49,9 +49,11 @@ public sealed class CameraPointerInput : Behaviour
             return;
         }
 
-        if (input.WentDown(DragButton)) dragging = !Engine.Ui.IsOverUi(input.PointerPosition);
+        // The press frame only decides; its pointer delta may be a jump (a touch lands anywhere).
+        bool pressed = input.WentDown(DragButton);
+        if (pressed) dragging = !Engine.Ui.IsOverUi(input.PointerPosition);
         else if (!input.IsDown(DragButton)) dragging = false;
-        if (dragging)
+        if (dragging && !pressed)
         {
             // Dragging right swings the camera left round the anchor, like pulling the world along.
             var d = input.PointerDelta * DegreesPerPixel;
