@@ -12,6 +12,7 @@ public static class GameScenes
     public static void RegisterAll(SceneManager scenes)
     {
         scenes.Register(YardScene.Name, YardScene.Build, "Free play: every machine of the game in a fenced yard, with a switcher.");
+        scenes.Register(Machines.MachineShowroomScene.Name, Machines.MachineShowroomScene.Build, "The truck, drilling rig, loader and concrete mixer side by side.");
         scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build, "A small sunny construction site, until the real scenes arrive.");
     }
 }
