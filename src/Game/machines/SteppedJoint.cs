@@ -32,16 +32,24 @@ public static class SteppedJoint
     /// <summary>
     /// The hand-over of two joints on one axis: the first joint moves while it is inside its limit;
     /// once it stands at or beyond the limit it is moving toward, the second joint moves instead.
+    /// Returns the signed angle the moving joint compared (NaN when the state was 0).
     /// </summary>
-    public static void HandOver(int state,
+    public static float HandOver(int state,
         Node first, JointComponent firstComponent, float firstLower, float firstUpper, Vector3 firstIncrement,
         Node second, JointComponent secondComponent, float secondLower, float secondUpper, Vector3 secondIncrement)
     {
-        if (state == 0) return;
+        if (state == 0) return float.NaN;
         float a = SignedAngle(first, firstComponent);
         bool firstCanMove = state < 0 ? a > firstLower : a < firstUpper;
-        if (firstCanMove) Step(first, firstComponent, firstLower, firstUpper, firstIncrement, state);
-        else Step(second, secondComponent, secondLower, secondUpper, secondIncrement, state);
+        return firstCanMove
+            ? Step(first, firstComponent, firstLower, firstUpper, firstIncrement, state)
+            : Step(second, secondComponent, secondLower, secondUpper, secondIncrement, state);
+    }
+
+    /// <summary>Keeps the last compared angle of a machine: a step that read nothing (NaN) leaves it as it was.</summary>
+    public static void Remember(ref float angle, float compared)
+    {
+        if (!float.IsNaN(compared)) angle = compared;
     }
 
     static float Pick(Vector3 v, JointComponent c) => c switch
