@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Groundworks.Platform.Hosting;
 
 namespace Groundworks.App;
 
@@ -24,8 +25,8 @@ sealed class CliOptions
     readonly Option<int?> seed = new("--seed") { HelpName = "N", Description = "Seed of the game's randomness (default: 1).", CustomParser = r => WholeNumber(r, minimum: int.MinValue) };
     readonly Option<int?> level = new("--level") { HelpName = "N", Description = "Store level N and go straight to play (not available yet).", CustomParser = r => WholeNumber(r, minimum: 1) };
     readonly Option<bool> autoplay = new("--autoplay") { Description = "Let the scripted player play the level (not available yet)." };
-    readonly Option<string?> ads = new("--ads") { HelpName = "on|off", Description = "Show the stand-in ads or not (not available yet)." };
-    readonly Option<string?> promoFeed = new("--promo-feed") { HelpName = "URL", Description = "Read the promotion feed from URL (not available yet)." };
+    readonly Option<string?> ads = new("--ads") { HelpName = "on|off", Description = "Show the stand-in ads (default) or run with no network having anything to show." };
+    readonly Option<string?> promoFeed = new("--promo-feed") { HelpName = "URL", Description = "Read the promotion feed from URL (http or https) instead of the maker's address.", CustomParser = WebAddress };
 
     public CliOptions() => ads.AcceptOnlyFromAmong("on", "off");
 
@@ -58,6 +59,14 @@ sealed class CliOptions
         Autoplay: result.GetValue(autoplay),
         Ads: result.GetValue(ads),
         PromoFeed: result.GetValue(promoFeed));
+
+    static string? WebAddress(ArgumentResult result)
+    {
+        string text = result.Tokens[0].Value;
+        if (SafeUrl.IsWeb(text, out var uri)) return uri!.AbsoluteUri;
+        result.AddError($"{OptionName(result)} needs an http or https address, not \"{text}\".");
+        return null;
+    }
 
     static int? WholeNumber(ArgumentResult result, int minimum)
     {

@@ -3,6 +3,7 @@ using Groundworks.Platform;
 using Groundworks.Platform.Hosting;
 using Groundworks.Platform.Log;
 using Groundworks.Platform.Raylib;
+using Groundworks.Platform.Sdk;
 using Groundworks.Platform.Storage;
 
 namespace Groundworks.App;
@@ -30,7 +31,7 @@ static class GameRun
             WarnAboutOptionsNotBuilt(request, log);
             StoredSettings.Open(folder);
 
-            var engineOptions = new EngineOptions { Headless = request.Headless };
+            var engineOptions = new EngineOptions { Headless = request.Headless, Sdk = SdkFor(request, folder) };
             if (request.Seed is int seed) engineOptions = engineOptions with { Seed = seed };
             var engine = new Engine(engineOptions);
             GameScenes.RegisterAll(engine.Scenes);
@@ -86,9 +87,15 @@ static class GameRun
     {
         if (request.Level is not null) NotYet("--level", log);
         if (request.Autoplay) NotYet("--autoplay", log);
-        if (request.Ads is not null) NotYet("--ads", log);
-        if (request.PromoFeed is not null) NotYet("--promo-feed", log);
     }
+
+    static SdkOptions SdkFor(RunRequest request, string folder) => new()
+    {
+        AdsEnabled = request.Ads != "off",
+        DataFolder = folder,
+        PromoFeedUrl = request.PromoFeed,
+        Seed = request.Seed ?? 1,
+    };
 
     static void NotYet(string option, EngineLog log) =>
         log.Warning($"{option} is not available yet; the run goes on without it.");

@@ -2,9 +2,11 @@ using Groundworks.Platform.Audio;
 using Groundworks.Platform.Hosting;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.Log;
+using Groundworks.Platform.Net;
 using Groundworks.Platform.Particles;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Scenes;
+using Groundworks.Platform.Sdk;
 using Groundworks.Platform.Time;
 using Groundworks.Platform.Tweening;
 using Groundworks.Platform.UI;
@@ -21,6 +23,12 @@ public sealed record EngineOptions
     public bool Headless { get; init; } = true;
 
     public IPlatformServices? Platform { get; init; }
+
+    /// <summary>Limits of the downloads.</summary>
+    public NetOptions Net { get; init; } = new();
+
+    /// <summary>How the ad and analytics stand-ins behave.</summary>
+    public SdkOptions Sdk { get; init; } = new();
 }
 
 /// <summary>
@@ -45,6 +53,7 @@ public sealed class Engine
         Scenes = new SceneManager(this);
         Routines = new RoutineRunner(this);
         DelayedCalls = new DelayedCalls(this);
+        Net = new WebFetcher(Options.Net);
         // Systems run in this order in each phase.
         Input = AddSystem(new InputRig(this));
         Ui = AddSystem(new UiSystem(this));
@@ -52,6 +61,7 @@ public sealed class Engine
         Particles = AddSystem(new ParticleWorld(this));
         Tweens = AddSystem(new TweenRunner(this));
         Audio = AddSystem(new AudioMixer(this));
+        Sdk = AddSystem(new SdkServices(this, Options.Sdk));
         Scenes.Unloading += scene =>
         {
             foreach (var s in systems) s.SceneUnloading(scene);
@@ -75,6 +85,8 @@ public sealed class Engine
     public ParticleWorld Particles { get; }
     public TweenRunner Tweens { get; }
     public AudioMixer Audio { get; }
+    public WebFetcher Net { get; }
+    public SdkServices Sdk { get; }
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Adds a system; it takes part in every phase from the next frame on.</summary>

@@ -46,6 +46,8 @@ public sealed class GroundworksCommandTests : IDisposable
     [InlineData("no frames", "--headless", "--frames", "0")]
     [InlineData("seconds that are not a number", "--headless", "--seconds", "soon")]
     [InlineData("ads neither on nor off", "--headless", "--ads", "maybe")]
+    [InlineData("a promotion feed that is a local file", "--headless", "--promo-feed", "file:///etc/passwd")]
+    [InlineData("a promotion feed that is no address", "--headless", "--promo-feed", "feed.xml")]
     [InlineData("an unknown option", "--headless", "--fly")]
     public void A_command_line_that_cannot_be_run_exits_2_with_a_reason(string why, params string[] args)
     {
@@ -60,8 +62,9 @@ public sealed class GroundworksCommandTests : IDisposable
         var run = Run("--headless", "--seconds", "0.5", "--level", "3", "--autoplay", "--ads", "off", "--promo-feed", "http://127.0.0.1/feed.xml");
 
         Assert.True(run.ExitCode == 0, run.Errors);
-        foreach (string option in new[] { "--level", "--autoplay", "--ads", "--promo-feed" })
+        foreach (string option in new[] { "--level", "--autoplay" })
             Assert.Contains($"{option} is not available yet", run.Errors);
+        Assert.DoesNotContain("--ads is not available yet", run.Errors);
     }
 
     RunResult Run(params string[] args)

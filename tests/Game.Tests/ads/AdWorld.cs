@@ -1,0 +1,71 @@
+using Groundworks.Game.Content.Ads;
+using Groundworks.Platform;
+using Groundworks.Platform.Hosting;
+using Groundworks.Platform.Log;
+using Groundworks.Platform.Scenes;
+using Groundworks.Platform.Sdk;
+
+namespace Groundworks.Game.Tests.Ads;
+
+/// <summary>
+/// An engine with ads switched on, the facade in a scene named "Ads" (loadable again), and the
+/// log captured. Loads answer at once unless the options say otherwise; the promotion feed comes
+/// from the given address (none: a refused one, so no fetch leaves the machine).
+/// </summary>
+public sealed class AdWorld : IDisposable
+{
+    public const string SceneName = "Ads";
+
+    public AdWorld(SdkOptions? sdk = null, string? feedUrl = null, Action<OrvelSdk>? configure = null, Action<Scene>? extra = null,
+        string applicationId = "com.groundworks.construction")
+    {
+        Log = EngineLog.Shared.Capture();
+        var instant = new StandInNetwork { LatencySeconds = 0f, FillRate = 1f };
+        var options = sdk ?? new SdkOptions { AdMob = instant, AppLovin = instant, Plume = instant };
+        options = options with { AdsEnabled = options.AdsEnabled || sdk is null, PromoFeedUrl = feedUrl ?? "nowhere:feed", InterstitialCountdownSeconds = 0.5f };
+        Platform = new HeadlessPlatform { ApplicationId = applicationId };
+        Engine = new Engine(new EngineOptions { Sdk = options, Platform = Platform });
+        Engine.Scenes.Register(SceneName, scene =>
+        {
+            var facade = OrvelSdkContent.Configure(new OrvelSdk());
+            configure?.Invoke(facade);
+            scene.Create(OrvelSdkContent.ObjectName).Add(facade);
+            extra?.Invoke(scene);
+        });
+        Engine.Scenes.Register("Other", _ => { });
+        Engine.Scenes.LoadNow(SceneName);
+        Host = new HeadlessHost(Engine);
+        Host.Step(2);
+    }
+
+    public Engine Engine { get; }
+    public HeadlessHost Host { get; }
+    public HeadlessPlatform Platform { get; }
+    public LogCapture Log { get; }
+
+    public OrvelSdk Sdk => OrvelSdk.Instance ?? throw new InvalidOperationException("No facade.");
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Closes interstitials on screen (after their countdown) until none is left.</summary>
+    public int CloseInterstitials()
+    {
+        int closed = 0;
+        var overlay = Engine.Sdk.Overlay;
+        while (overlay.InterstitialShowing && closed < 20)
+        {
+            Host.RunUntil(() => overlay.CloseButton.Interactable, 5f);
+            Engine.Ui.Click(overlay.CloseButton);
+            Step();
+            closed++;
+        }
+        return closed;
+    }
+
+    /// <summary>Log lines from the given index on.</summary>
+    public IReadOnlyList<string> LinesSince(int index) => Log.Texts.Skip(index).ToArray();
+
+    public int Mark => Log.Texts.Count;
+
+    public void Dispose() => Log.Dispose();
+}
