@@ -36,5 +36,6 @@ public static class YardExhibits
 {
     public static IReadOnlyList<YardExhibit> All { get; } =
     [
+        new(Machines.PalletJackExhibit.Name, Machines.PalletJackExhibit.Build),
     ];
 }

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Groundworks.Game.Content.Yard;
+using Groundworks.Platform.Input;
+using static Groundworks.Game.Content.SceneParts;
+
+namespace Groundworks.Game.Content.Machines;
+
+/// <summary>The pallet stacker in the yard, its forks already under a loaded pallet.</summary>
+public static class PalletJackExhibit
+{
+    public const string Name = "Pallet jack";
+    const string ForkAxis = "PalletHand";
+    /// <summary>Where the pallet stands: centred on the forks, which reach 1.15 m ahead of the mast.</summary>
+    static readonly Vector3 PalletOnForks = new(0f, 0f, 0.55f);
+    /// <summary>The camera looks at the jack from its front quarter, so the forks and the pallet show.</summary>
+    static readonly Vector3 CameraAnchorAt = new(0f, 0.6f, 0.4f);
+    const float CameraAnchorYaw = -140f;
+
+    public static YardMachine Build(YardSlot slot)
+    {
+        var root = Place(slot.Parent.CreateChild(Name), slot.Position);
+        var forks = PalletJackModel.Build(root);
+        forks.Node.LocalPosition = new Vector3(0f, PalletJackModel.AxisBottom, 0f);
+        var jack = root.Add<PalletJack>();
+        jack.lifter = forks;
+        jack.minHand = PalletJackModel.AxisBottom;
+        jack.maxHand = PalletJackModel.AxisTop;
+        jack.moveSpeed = PalletJackModel.LiftSpeed;
+        ExhibitLoads.ForkPallet(slot.Parent, "Pallet on the forks", slot.Position + PalletOnForks);
+
+        var pad = MachinePad.Create(slot.ControlsRoot, slot.Scene.Engine.Input, Name)
+            .Axis(ForkAxis, "Forks", "Down", "Up", Key.F, Key.R);
+        var lift = pad.Hold("Lift to the top", "Lift");
+        lift.OnPointerDown.Add(jack.UpPointerDown);
+        lift.OnPointerUp.Add(jack.UpPointerUp);
+        var lower = pad.Hold("Lower to the floor", "Lower");
+        lower.OnPointerDown.Add(jack.DownPointerDown);
+        lower.OnPointerUp.Add(jack.DownPointerUp);
+
+        return new YardMachine
+        {
+            Name = Name,
+            Root = root,
+            Controls = pad.Root,
+            CameraAnchor = Place(root.CreateChild("Camera anchor"), CameraAnchorAt, CameraAnchorYaw).Node,
+            SetSelected = pad.Select,
+        };
+    }
+}
