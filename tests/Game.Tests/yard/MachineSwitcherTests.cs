@@ -71,21 +71,23 @@ public class MachineSwitcherTests
         AssertOnlySelectedTakesInput();
     }
 
+    // Counted from the end of the list when negative: the yard's exhibits come and go.
     [Theory]
     [InlineData(1, 0, 1)]
     [InlineData(2, 0, 2)]
-    [InlineData(4, 0, 4)]
-    [InlineData(5, 0, 0)]   // round the end of the list
-    [InlineData(0, 1, 4)]   // back from the first to the last
+    [InlineData(0, 1, -1)]   // back from the first to the last
     [InlineData(3, 2, 1)]
+    [InlineData(-1, 0, 0)]   // once round the whole list, back at the first
     public void The_buttons_go_round_the_list_and_exactly_one_machine_takes_input(int nexts, int previouses, int expected)
     {
         AddProbes();
         yard.Step();
+        int count = yard.Switcher.Machines.Count;
+        if (nexts < 0) nexts += count + 1;
         for (int i = 0; i < nexts; i++) Assert.True(yard.Engine.Ui.Click(NextButton));
         for (int i = 0; i < previouses; i++) Assert.True(yard.Engine.Ui.Click(PreviousButton));
         yard.Step();
-        Assert.Equal(expected, yard.Switcher.SelectedIndex);
+        Assert.Equal((expected + count) % count, yard.Switcher.SelectedIndex);
         AssertOnlySelectedTakesInput();
     }
 

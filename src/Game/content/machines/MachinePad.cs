@@ -1,101 +1,94 @@
 using System.Numerics;
+using Groundworks.Game.Content.Controls;
+using Groundworks.Platform;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.Scenes;
 using Groundworks.Platform.UI;
-using static Groundworks.Game.Content.UiParts;
 
 namespace Groundworks.Game.Content.Machines;
 
 /// <summary>
-/// The on-screen controls of one machine: a pair of round hold buttons per axis in rows at the
-/// bottom right (each pair captioned with its motion), extra buttons above them, and a panel at
-/// the bottom left listing the keys. The keys live in the machine's own control group, which is
-/// on only while the machine is worked (<see cref="Select"/>).
+/// Lays out the on-screen controls of a joint machine: a pair of hold buttons per axis, captioned
+/// with its motion, in rows from the bottom right; action buttons in a row above them; and, once
+/// everything is added, the key legend. The keys work only while the controls show.
 /// </summary>
 public sealed class MachinePad
 {
     const int PairsPerRow = 3;
-    const float ButtonSize = 84f, PairWidth = 196f, RowHeight = 124f, Margin = 20f, LegendWidth = 340f, LegendLine = 25f;
-    static readonly Vector2 BottomRight = new(1f, 0f), BottomLeft = new(0f, 0f), TopLeft = new(0f, 1f);
+    const float PairWidth = 2f * ControlPad.ButtonSize + 24f, RowHeight = ControlPad.ButtonSize + 34f, Margin = 20f;
+    static readonly Vector2 BottomRight = new(1f, 0f);
+    /// <summary>Where the legend sits in the yard: below the selected machine's name panel.</summary>
+    static readonly Vector2 LegendAt = new(16f, -144f);
 
-    readonly SceneObject legendPanel;
-    readonly KeyLegend legend;
+    readonly string title;
+    readonly List<(string axis, string motion)> lines = new();
     int pairs;
-    int legendLines;
-    int extras;
+    int actions;
 
-    MachinePad(SceneObject root, ControlGroup keys)
+    MachinePad(Engine engine, SceneObject root, string title)
     {
+        this.title = title;
         Root = root;
-        Keys = keys;
-        legendPanel = Panel(root, "Keys", BottomLeft, new Vector2(LegendWidth, LegendLine + 24f), new Vector2(Margin, Margin));
-        var text = Text(legendPanel, "Key legend", "", 19f, TopLeft, new Vector2(LegendWidth - 24f, LegendLine), new Vector2(12f, -12f), TextAlignment.UpperLeft);
-        legend = text.Owner.Add<KeyLegend>();
+        Keys = ControlPad.Keys(engine, root, title + " keys");
     }
 
-    /// <summary>The controls' root under the HUD; shown only while the machine is selected.</summary>
+    /// <summary>The controls' root; the machine switcher shows it while the machine is selected.</summary>
     public SceneObject Root { get; }
 
-    /// <summary>The machine's keys and gamepad buttons.</summary>
+    /// <summary>The machine's keys.</summary>
     public ControlGroup Keys { get; }
 
-    /// <summary>A pad under <paramref name="controlsRoot"/> with an empty control group named after the machine.</summary>
-    public static MachinePad Create(SceneObject controlsRoot, InputRig input, string machine)
+    /// <summary>An empty pad for machine <paramref name="title"/> under <paramref name="controlsRoot"/>.</summary>
+    public static MachinePad Create(SceneObject controlsRoot, Engine engine, string title)
     {
-        var root = controlsRoot.CreateChild(machine + " controls");
+        var root = controlsRoot.CreateChild(title + " controls");
         root.Add<RectNode>().Stretch();
-        var keys = input.Group(machine + " keys");
-        keys.Clear();
-        keys.Enabled = false;
-        return new MachinePad(root, keys);
+        return new MachinePad(engine, root, title);
     }
 
-    /// <summary>
-    /// Two hold buttons feeding -1 and +1 into <paramref name="axis"/>, and the keys that do the
-    /// same; the legend shows them with <paramref name="motion"/>.
-    /// </summary>
-    public MachinePad Axis(string axis, string motion, string minusCaption, string plusCaption, Key minusKey, Key plusKey)
+    /// <summary>Hold buttons feeding -1 and +1 into <paramref name="axis"/>, and the keys that do the same.</summary>
+    public MachinePad Axis(string axis, string motion, string minusLabel, string plusLabel, Key minusKey, Key plusKey)
     {
-        int column = pairs % PairsPerRow, row = pairs / PairsPerRow;
+        var at = new Vector2(-Margin - pairs % PairsPerRow * PairWidth, Margin + pairs / PairsPerRow * RowHeight);
         pairs++;
-        var at = new Vector2(-Margin - column * PairWidth, Margin + row * RowHeight);
-        var pair = Rect(Root, motion, BottomRight, new Vector2(PairWidth - 12f, RowHeight - 8f), at);
-        Text(pair, "Motion", motion, 17f, TopLeft, new Vector2(PairWidth - 12f, 24f), alignment: TextAlignment.MiddleCenter);
-        UiParts.Hold(pair, motion + " -", minusCaption, axis, -1f, BottomLeft, ButtonSize, new Vector2(4f, 4f));
-        UiParts.Hold(pair, motion + " +", plusCaption, axis, +1f, BottomRight, ButtonSize, new Vector2(-4f, 4f));
+        var right = at + new Vector2(-ControlPad.ButtonSize / 2f, ControlPad.ButtonSize / 2f);
+        var left = right - new Vector2(ControlPad.ButtonSize + 12f, 0f);
+        ControlPad.Hold(Root, motion + " -", minusLabel, axis, -1f, BottomRight, left);
+        ControlPad.Hold(Root, motion + " +", plusLabel, axis, +1f, BottomRight, right);
+        var caption = UiParts.Text(Root, motion + " caption", motion, 18f, BottomRight, new Vector2(PairWidth, 26f), at + new Vector2(0f, ControlPad.ButtonSize + 4f),
+            TextAlignment.MiddleCenter);
+        caption.Bold = true;
         Keys.BindKeys(axis, minusKey, plusKey, motion);
-        legend.Show(axis, motion);
-        legendLines++;
-        FitLegend();
+        lines.Add((axis, motion));
         return this;
     }
 
-    /// <summary>A button above the pairs (e.g. "Drop"); its clicks are the caller's to bind.</summary>
-    public Button Button(string name, string caption) =>
-        UiParts.Button(Root, name, caption, BottomRight, new Vector2(PairWidth - 12f, 56f), ExtraAt());
-
-    /// <summary>A hold button above the pairs that feeds no axis; the caller binds its pointer-down and pointer-up.</summary>
-    public HoldButton Hold(string name, string caption)
+    /// <summary>A tap button in the action row, tapped also by <paramref name="key"/>.</summary>
+    public Button Tap(string name, string label, Key key)
     {
-        var hold = UiParts.Hold(Root, name, caption, "", 0f, BottomRight, ButtonSize, ExtraAt() + new Vector2(-50f, 0f));
-        hold.Axis = null;
-        return hold;
+        var button = ControlPad.Tap(Root, name, label, BottomRight, ActionAt(), new Vector2(PairWidth - 24f, 56f));
+        button.Owner.Add(new ButtonKey { button = button, key = key });
+        return button;
     }
 
-    /// <summary>Switches the machine's keys on or off; the switcher shows and hides <see cref="Root"/>.</summary>
-    public void Select(bool on) => Keys.Enabled = on;
+    /// <summary>A hold button in the action row that feeds no axis: its pointer-down and pointer-up are the caller's to bind.</summary>
+    public HoldButton Hold(string name, string label) =>
+        ControlPad.Hold(Root, name, label, "", 0f, BottomRight, ActionAt());
 
-    Vector2 ExtraAt()
+    /// <summary>The key legend, made once everything is added: a line per axis in the order they were added, and a fixed last line.</summary>
+    public KeyLegend Legend(string? footer = null)
+    {
+        var legend = ControlPad.Legend(Root, title, lines.Count, footer);
+        foreach (var (axis, motion) in lines) legend.Show(axis, motion);
+        legend.Owner.Node.Parent!.Owner.Get<RectNode>()!.AnchoredPosition = LegendAt;
+        return legend;
+    }
+
+    Vector2 ActionAt()
     {
         int rows = (pairs + PairsPerRow - 1) / PairsPerRow;
-        var at = new Vector2(-Margin - extras * PairWidth, Margin + rows * RowHeight + 6f);
-        extras++;
+        var at = new Vector2(-Margin - actions * PairWidth - PairWidth / 2f, Margin + rows * RowHeight + 10f + ControlPad.ButtonSize / 2f);
+        actions++;
         return at;
-    }
-
-    void FitLegend()
-    {
-        legendPanel.Get<RectNode>()!.Size = new Vector2(LegendWidth, legendLines * LegendLine + 24f);
-        legend.Owner.Get<RectNode>()!.Size = new Vector2(LegendWidth - 24f, legendLines * LegendLine);
     }
 }

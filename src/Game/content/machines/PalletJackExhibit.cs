@@ -28,7 +28,7 @@ public static class PalletJackExhibit
         jack.moveSpeed = PalletJackModel.LiftSpeed;
         ExhibitLoads.ForkPallet(slot.Parent, "Pallet on the forks", slot.Position + PalletOnForks);
 
-        var pad = MachinePad.Create(slot.ControlsRoot, slot.Scene.Engine.Input, Name)
+        var pad = MachinePad.Create(slot.ControlsRoot, slot.Scene.Engine, Name)
             .Axis(ForkAxis, "Forks", "Down", "Up", Key.F, Key.R);
         var lift = pad.Hold("Lift to the top", "Lift");
         lift.OnPointerDown.Add(jack.UpPointerDown);
@@ -36,6 +36,7 @@ public static class PalletJackExhibit
         var lower = pad.Hold("Lower to the floor", "Lower");
         lower.OnPointerDown.Add(jack.DownPointerDown);
         lower.OnPointerUp.Add(jack.DownPointerUp);
+        pad.Legend("Lift / Lower: the full height");
 
         return new YardMachine
         {
@@ -43,7 +44,6 @@ public static class PalletJackExhibit
             Root = root,
             Controls = pad.Root,
             CameraAnchor = Place(root.CreateChild("Camera anchor"), CameraAnchorAt, CameraAnchorYaw).Node,
-            SetSelected = pad.Select,
         };
     }
 }
