@@ -1,0 +1,25 @@
+using System.Numerics;
+using Groundworks.Platform.Scenes;
+using Groundworks.Platform.UI;
+using static Groundworks.Game.Content.Menus.MenuUi;
+
+namespace Groundworks.Game.Content.Menus;
+
+/// <summary>The busy screen between the menus and play.</summary>
+public static class LoadingSceneContent
+{
+    public const string Name = "LoadingScene";
+    public const string Heading = "LOADING";
+    public const string Caption = "Fuelling the machines...";
+
+    public static void Build(Scene scene)
+    {
+        var canvasObject = scene.Create("Loading Canvas");
+        canvasObject.Add<Canvas>();
+        var screen = Fill(canvasObject, "Backdrop");
+        Image(screen, Sprite.VerticalGradient(MenuLook.Rgb(0x15181C), MenuLook.Rgb(0x2E4A6B), "loading sky"), Vector4.One);
+        ShadowedText(screen, "Heading", new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(800f, 80f), Heading, MenuLook.TitleSize * 0.75f, MenuLook.Yellow);
+        Text(Rect(screen, "Caption", new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(800f, 40f)), Caption, MenuLook.BodySize, MenuLook.White);
+        scene.Create("Loading").Add<LoadingScene>();
+    }
+}

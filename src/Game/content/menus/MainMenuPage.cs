@@ -1,0 +1,71 @@
+using System.Numerics;
+using Groundworks.Platform.Scenes;
+using Groundworks.Platform.UI;
+using static Groundworks.Game.Content.Menus.MenuUi;
+
+namespace Groundworks.Game.Content.Menus;
+
+/// <summary>The main menu's page: the game's title over the site, and a sidebar of buttons that slides in from the left.</summary>
+public static class MainMenuPage
+{
+    public const string Title = "GROUNDWORKS";
+    public const string Tagline = "Heavy machines. Real jobs. Fifteen missions.";
+
+    /// <summary>
+    /// Width of the sidebar; its centre rests at the menu's <see cref="MainMenuUI.posx"/>, so part
+    /// of it is off the left edge, and the same part is off the right edge while the level
+    /// carousel shows, where it backs the level description.
+    /// </summary>
+    const float SidebarWidth = 360f;
+    // Centre of the part of the sidebar on screen, from the sidebar's centre.
+    const float SidebarVisibleCentre = 21f;
+    // The title stands over the site, right of the sidebar.
+    const float TitleX = 160f;
+    // The sidebar waits off the left edge until the entrance slides it in.
+    const float SidebarParkedX = -800f;
+    static readonly Vector2 ButtonSize = new(236f, 60f);
+    const float ButtonGap = 78f;
+    const float FirstButtonY = 96f;
+
+    /// <summary>The buttons as the keys move through them, with the sidebar and page they sit on.</summary>
+    public sealed record Built(SceneObject Page, SceneObject TitleBlock, UiImage Sidebar, Button Play, Button Help, Button MoreFun, Button RateUs, Button Exit)
+    {
+        public Button[] Buttons => [Play, Help, MoreFun, RateUs, Exit];
+    }
+
+    public static Built Build(SceneObject parent, MainMenuUI menu)
+    {
+        var page = Fill(parent, "MainMenu");
+        // The title grows in first and shrinks out with the buttons.
+        var title = Rect(page, "Title block", new Vector2(0.5f, 1f), new Vector2(TitleX, -130f), new Vector2(900f, 200f));
+        ShadowedText(title, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(900f, 110f), Title, MenuLook.TitleSize, MenuLook.Yellow);
+        ShadowedText(title, "Tagline", new Vector2(0.5f, 1f), new Vector2(0f, -132f), new Vector2(900f, 40f), Tagline, MenuLook.BodySize + 4f, MenuLook.White);
+        title.Node.LocalScale = Vector3.Zero;
+
+        var sidebarObject = Rect(page, "Sidebar", new Vector2(0.5f, 0.5f), new Vector2(SidebarParkedX, 0f), new Vector2(SidebarWidth, 720f));
+        var sidebar = Image(sidebarObject, MenuLook.Solid, MenuLook.Panel);
+        var stripe = Rect(sidebarObject, "Stripe", new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(8f, 720f));
+        Image(stripe, MenuLook.Solid, MenuLook.Yellow, raycast: false);
+        Text(Rect(sidebarObject, "Menu heading", new Vector2(0.5f, 1f), new Vector2(SidebarVisibleCentre, -70f), new Vector2(260f, 50f)), "SITE OFFICE", MenuLook.ButtonTextSize, MenuLook.Muted, bold: true);
+
+        Button Add(string name, string label, int row, Vector4 color, Action click)
+        {
+            var b = LabelButton(sidebarObject, name, new Vector2(0.5f, 0.5f), new Vector2(SidebarVisibleCentre, FirstButtonY - row * ButtonGap), ButtonSize, label, color, MenuLook.Ink, click);
+            b.Node.LocalScale = Vector3.Zero;
+            return b;
+        }
+        var play = Add("Play", "PLAY", 0, MenuLook.Yellow, menu.btn_Play);
+        var help = Add("Help", "HOW TO PLAY", 1, MenuLook.White, menu.btn_help);
+        var more = Add("More fun", "MORE GAMES", 2, MenuLook.White, menu.btn_More_Fun);
+        var rate = Add("Rate us", "RATE US", 3, MenuLook.White, () => ShowRateUs(menu));
+        var exit = Add("Exit", "EXIT", 4, MenuLook.Orange, menu.btn_Exit);
+        return new Built(page, title, sidebar, play, help, more, rate, exit);
+    }
+
+    // The scene's own control for the rate-us dialog: the menu's code never opens it.
+    static void ShowRateUs(MainMenuUI menu)
+    {
+        menu.rate_Us_Panel.SetActive(true);
+        menu.DailogueAnimation(menu.rate_Us_Panel);
+    }
+}
