@@ -1,3 +1,4 @@
+using Groundworks.Game.Content.Menus;
 using Groundworks.Game.Content.Yard;
 using Groundworks.Platform.Scenes;
 
@@ -7,12 +8,16 @@ namespace Groundworks.Game.Content;
 public static class GameScenes
 {
     /// <summary>The scene a run starts in when none is named.</summary>
-    public const string StartScene = "Placeholder";
+    public const string StartScene = SplashSceneContent.Name;
 
     public static void RegisterAll(SceneManager scenes)
     {
         scenes.Register(YardScene.Name, YardScene.Build, "Free play: every machine of the game in a fenced yard, with a switcher.");
         scenes.Register(Machines.MachineShowroomScene.Name, Machines.MachineShowroomScene.Build, "The truck, drilling rig, loader and concrete mixer side by side.");
+        scenes.Register(SplashSceneContent.Name, SplashSceneContent.Build, "The first screen: a site assembled piece by piece while the menu loads.");
+        scenes.Register(MainMenuScene.Name, MainMenuScene.Build, "The main menu over the site, its help page and the level carousel.");
+        scenes.Register(LoadingSceneContent.Name, LoadingSceneContent.Build, "The busy screen that leads into play.");
+        scenes.Register(TruckLoadingScene.Name, TruckLoadingScene.Build, "The animated truck-and-drill loading screen, leading to the main menu.");
         scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build, "A small sunny construction site, until the real scenes arrive.");
     }
 }

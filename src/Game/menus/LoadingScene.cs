@@ -6,12 +6,22 @@ public sealed class LoadingScene : Behaviour
     /// <summary>The scene this screen leads into.</summary>
     public const string GamePlaySceneName = "GamePlay";
 
+    /// <summary>Where the player goes back to when there is no gameplay scene to go on to.</summary>
+    public const string MainMenuSceneName = "MainMenu";
+
     protected override void OnStarted()
     {
         // A level started from a frozen result or pause panel must run.
         Time.TimeScale = 1f;
         Engine.Platform.SetBusyIndicator(true, large: true);
-        Engine.Scenes.Load(GamePlaySceneName);
+        if (Engine.Scenes.IsRegistered(GamePlaySceneName)) Engine.Scenes.Load(GamePlaySceneName);
+        else
+        {
+            // Never leave the player on a busy screen with no way on.
+            Engine.Log.Error($"There is no \"{GamePlaySceneName}\" scene to play; back to the main menu.");
+            Engine.Platform.SetBusyIndicator(false, large: true);
+            Engine.Scenes.Load(MainMenuSceneName);
+        }
         Invoke(nameof(LateStart), 1f);
     }
 
