@@ -1,0 +1,89 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.Dynamics.Constraints;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Groundworks.Platform.Ropes;
+
+/// <summary>
+/// The rope inside Jitter2: a shapeless kinematic body that rides on the anchor point, and a
+/// distance limit from it to the hook body that only stops the hook going further than the
+/// rope's length (a rope pulls, it never pushes).
+/// </summary>
+internal sealed class RopeJoint : IDisposable
+{
+    // An anchor that jumps further than this in one step was placed, not moved: it is set down
+    // there instead of swept, so the hook is not flung.
+    const float MaxSweepMetres = 2f;
+
+    readonly Jitter2.World world;
+    readonly JBody anchorBody;
+    DistanceLimit? limit;
+    JBody? hook;
+    bool placed;
+
+    public RopeJoint(Jitter2.World world)
+    {
+        this.world = world;
+        anchorBody = world.CreateRigidBody();
+        anchorBody.MotionType = MotionType.Kinematic;
+        anchorBody.AffectedByGravity = false;
+    }
+
+    /// <summary>Before a physics step: the anchor body heads for the anchor point and the limit takes the rope's length.</summary>
+    public void Follow(Vector3 anchor, JBody hookBody, Vector3 hookPoint, float length, float stepSeconds)
+    {
+        Vector3 from = anchorBody.Position;
+        bool moved = from != anchor;
+        if (!placed || Vector3.Distance(from, anchor) > MaxSweepMetres)
+        {
+            anchorBody.Position = anchor;
+            anchorBody.Velocity = Vector3.Zero;
+            placed = true;
+        }
+        else
+        {
+            // Kinematic bodies travel at their velocity through the step and arrive on the anchor at its end.
+            anchorBody.Velocity = (anchor - from) / stepSeconds;
+        }
+
+        if (limit is null || !limit.IsValid || hook != hookBody) Tie(hookBody, hookPoint);
+        if (limit!.TargetDistance != length)
+        {
+            limit.TargetDistance = length;
+            moved = true;
+        }
+        // A hook at rest sleeps; a rope that moves or changes length must wake it.
+        if (moved)
+        {
+            anchorBody.SetActivationState(true);
+            hookBody.SetActivationState(true);
+        }
+    }
+
+    /// <summary>The new length applies from the next step.</summary>
+    public void SetLength(float length)
+    {
+        if (limit is null || !limit.IsValid) return;
+        limit.TargetDistance = length;
+        hook?.SetActivationState(true);
+    }
+
+    void Tie(JBody hookBody, Vector3 hookPoint)
+    {
+        if (limit is { IsValid: true }) world.Remove(limit);
+        hook = hookBody;
+        limit = world.CreateConstraint<DistanceLimit>(anchorBody, hookBody);
+        // Any distance below the length is allowed (slack); only going beyond it is stopped.
+        limit.Initialize(anchorBody.Position, hookPoint, new LinearLimit(float.NegativeInfinity, 0f));
+        hookBody.SetActivationState(true);
+    }
+
+    /// <summary>Removing the anchor body takes the limit with it.</summary>
+    public void Dispose()
+    {
+        world.Remove(anchorBody);
+        limit = null;
+        hook = null;
+    }
+}
