@@ -105,7 +105,7 @@ public sealed class CrossPromo : Behaviour
         // With ads switched off the house network has nothing to show either.
         if (!Engine.Sdk.AdsEnabled) yield break;
 
-        var fetch = Engine.Net.FetchText(FeedUrl());
+        var fetch = Engine.Net.FetchText(PromoFeed.Url(Engine, crossPromoXMLUrlAndroid, crossPromoXMLUrlIOS, crossPromoXMLUrlWeb));
         yield return fetch;
         var document = PromoFeed.Read(fetch, ErrorPrefix);
         if (document is null) yield break;
@@ -122,13 +122,6 @@ public sealed class CrossPromo : Behaviour
         for (int i = 0; i < canvases.Count; i++)
             if (canvases[i].SortingOrder >= thisCanv.SortingOrder) thisCanv.SortingOrder = canvases[i].SortingOrder + 1;
     }
-
-    string FeedUrl() => Engine.Sdk.Options.PromoFeedUrl ?? Engine.Platform.PlatformName switch
-    {
-        "Android" => crossPromoXMLUrlAndroid,
-        "IPhonePlayer" or "iOS" => crossPromoXMLUrlIOS,
-        _ => crossPromoXMLUrlWeb,
-    };
 
     public void ProcessGamesCount(XmlNodeList? nodes) => countAds = PromoFeed.Count(nodes, countAds, ErrorPrefix);
 

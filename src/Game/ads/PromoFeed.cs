@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Xml;
+using Groundworks.Platform;
 using Groundworks.Platform.Hosting;
 using Groundworks.Platform.Log;
 using Groundworks.Platform.Net;
@@ -19,6 +20,14 @@ public static class PromoFeed
     public const string RootName = "games";
     public const string CountPath = "games/count";
     public const string GamePath = "games/game";
+
+    /// <summary>The feed address for the running platform; an address given on the command line wins.</summary>
+    public static string Url(Engine engine, string android, string ios, string web) => engine.Sdk.Options.PromoFeedUrl ?? engine.Platform.PlatformName switch
+    {
+        "Android" => android,
+        "iOS" => ios,
+        _ => web,
+    };
 
     /// <summary>The fetched feed as a document, or null after logging why it cannot be read.</summary>
     public static XmlDocument? Read(Download fetch, string errorPrefix)

@@ -19,6 +19,9 @@ public sealed class AnalyticsStandIn
     /// <summary>The predefined event of a sign-in.</summary>
     public const string EventLogin = "login";
 
+    // One JSON object a line, with no byte-order mark in front of the first.
+    static readonly UTF8Encoding NoMark = new(encoderShouldEmitUTF8Identifier: false);
+
     readonly string? folder;
 
     internal AnalyticsStandIn(string? folder) => this.folder = folder;
@@ -39,7 +42,7 @@ public sealed class AnalyticsStandIn
         try
         {
             Directory.CreateDirectory(folder!);
-            File.AppendAllText(path, Line(name) + "\n", Encoding.UTF8);
+            File.AppendAllText(path, Line(name) + "\n", NoMark);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
