@@ -14,12 +14,14 @@ public static class MainMenuScene
 
     public static void Build(Scene scene)
     {
+        Ads.OrvelSdkContent.Place(scene);
         var backdrop = MenuBackdrop.Build(scene);
         var canvasObject = scene.Create("Menu Canvas");
         canvasObject.Add<Canvas>();
 
         var menuObject = canvasObject.CreateChild("Main Menu");
         var menu = menuObject.Add<MainMenuUI>();
+        menu.ads = OrvelMenuAds.Shared;
         var menuPanel = Fill(canvasObject, "Main Menu Panel");
         menu.mainpn = menuPanel.Add<CanvasGroup>();
 
@@ -36,6 +38,7 @@ public static class MainMenuScene
 
         var selectionObject = canvasObject.CreateChild("Level Selection Screen");
         var selection = selectionObject.Add<LevelSelection>();
+        selection.ads = OrvelMenuAds.Shared;
         var carousel = LevelSelectionPage.Build(canvasObject, selection);
 
         canvasObject.Add<MenuNavigator>().pages =

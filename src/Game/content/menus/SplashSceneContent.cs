@@ -38,6 +38,7 @@ public static class SplashSceneContent
     public static void Build(Scene scene)
     {
         scene.Create("Screen keeper").Add<StayAwake>();
+        Ads.OrvelSdkContent.Place(scene);
         var canvasObject = scene.Create("Splash Canvas");
         canvasObject.Add<Canvas>();
         var screen = Fill(canvasObject, "Backdrop");
