@@ -1,0 +1,88 @@
+using Groundworks.Platform.Scenes;
+using Groundworks.Platform.Time;
+
+namespace Groundworks.Game.Autoplay;
+
+/// <summary>
+/// Runs a scripted player in the scene it sits in and decides how the run ended. In the gameplay
+/// scene it plays the level the level setup switched on and ends when a result panel shows
+/// (level-complete: success; game-over: failure). In other scenes it plays that scene's tour and
+/// succeeds when the tour's routine ends. Either way it fails when the player gives up with a
+/// reason, or when the run lasts longer than <see cref="timeLimitSeconds"/>.
+/// </summary>
+public sealed class Autoplay : Behaviour
+{
+    /// <summary>Name of the object that carries the autoplay.</summary>
+    public const string ObjectName = "Autoplay";
+
+    /// <summary>Longest run, in unscaled seconds, before it counts as stuck.</summary>
+    public float timeLimitSeconds = 900f;
+
+    GameManager? manager;
+    AutoplayDriver driver = null!;
+    Routine? play;
+    float deadline;
+    string subject = "";
+
+    /// <summary>How the run ended, or null while it goes on.</summary>
+    public AutoplayOutcome? Outcome { get; private set; }
+
+    /// <summary>Puts an autoplay into <paramref name="scene"/> (already loaded); it starts before the next frame.</summary>
+    public static Autoplay Attach(Scene scene, float timeLimitSeconds)
+    {
+        var autoplay = scene.Create(ObjectName).Add<Autoplay>();
+        autoplay.timeLimitSeconds = timeLimitSeconds;
+        return autoplay;
+    }
+
+    protected override void OnStarted()
+    {
+        driver = new AutoplayDriver(Engine, Owner.Scene);
+        deadline = Time.UnscaledTime + timeLimitSeconds;
+        manager = Owner.Scene.FindFirst<GameManager>();
+        IAutoplayer? player;
+        if (manager is not null)
+        {
+            int level = Owner.Scene.FindFirst<LevelManager>()?.curLevel ?? 0;
+            subject = "level " + level;
+            player = AutoplayCatalog.For(level);
+        }
+        else
+        {
+            subject = "the scene \"" + Owner.Scene.Name + "\"";
+            player = SceneAutoplays.For(Owner.Scene.Name);
+        }
+        if (player is null)
+        {
+            End(AutoplayOutcome.Failure(subject + " has no scripted player"));
+            return;
+        }
+        Engine.Log.Info($"Autoplay of {subject} started.");
+        play = StartRoutine(player.Play(driver));
+    }
+
+    // PERF: every frame of a scripted run; reads flags only.
+    protected override void OnFrame()
+    {
+        if (Outcome is not null) return;
+        if (manager is not null && manager.pnLevelComplete.ActiveInHierarchy)
+            End(AutoplayOutcome.Success(subject + " completed"));
+        else if (manager is not null && manager.pnGameOver.ActiveInHierarchy)
+            End(AutoplayOutcome.Failure(subject + " failed: the game-over panel appeared"));
+        else if (driver.Failed)
+            End(AutoplayOutcome.Failure(subject + ": " + driver.FailReason));
+        else if (manager is null && play is { IsDone: true })
+            End(AutoplayOutcome.Success(subject + " played through"));
+        else if (Time.UnscaledTime >= deadline)
+            End(AutoplayOutcome.Failure($"{subject} ran out of time: no result within {timeLimitSeconds:0} s"));
+    }
+
+    void End(AutoplayOutcome outcome)
+    {
+        Outcome = outcome;
+        if (play is not null) StopRoutine(play);
+        var log = Engine.Log;
+        if (outcome.Succeeded) log.Info("Autoplay: " + outcome.Reason);
+        else log.Warning("Autoplay: " + outcome.Reason);
+    }
+}

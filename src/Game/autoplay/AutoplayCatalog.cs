@@ -1,0 +1,16 @@
+namespace Groundworks.Game.Autoplay;
+
+/// <summary>The scripted player of each level, by level number (1-based).</summary>
+public static class AutoplayCatalog
+{
+    // Level scripts register here: [1] = () => new Level1Autoplay(), ...
+    static readonly Dictionary<int, Func<IAutoplayer>> Players = new()
+    {
+    };
+
+    /// <summary>A new scripted player for the level, or null when the level has none.</summary>
+    public static IAutoplayer? For(int level) => Players.TryGetValue(level, out var make) ? make() : null;
+
+    /// <summary>Whether the level has a scripted player.</summary>
+    public static bool Has(int level) => Players.ContainsKey(level);
+}

@@ -1,0 +1,34 @@
+namespace Groundworks.Game.Content;
+
+/// <summary>
+/// One level of the game: its title and the objective line the menus show, and the builder of
+/// its content group in the gameplay scene.
+/// </summary>
+/// <param name="Title">Short name of the level for menus and cards, e.g. "Blast the rock".</param>
+/// <param name="Briefing">The level's opening objective, as its briefing shows it (menus may show it too).</param>
+/// <param name="Build">Builds everything of the level under <see cref="LevelBuildContext.Group"/>.</param>
+public sealed record LevelEntry(string Title, string Briefing, Action<LevelBuildContext> Build);
+
+/// <summary>
+/// The levels of the game in order: element i is level i + 1, and the count is N, the number of
+/// levels. The gameplay scene builds one content group per entry (authored inactive) and the
+/// level setup switches on the one to play.
+/// </summary>
+public static class LevelCatalog
+{
+    /// <summary>The levels, in play order.</summary>
+    public static IReadOnlyList<LevelEntry> Levels { get; } =
+    [
+        // Level builders add their entries here, in level order: new LevelEntry("Title", "Briefing", LevelNContent.Build),
+    ];
+
+    /// <summary>
+    /// Builders of level-independent content, run once per gameplay scene before the levels are
+    /// built (e.g. the behaviour of the shared "CarControls" object). Their context's
+    /// <see cref="LevelBuildContext.Group"/> is <see cref="GamePlayParts.Shared"/> and its level is 0.
+    /// </summary>
+    public static IReadOnlyList<Action<LevelBuildContext>> SharedContent { get; } =
+    [
+        // Shared builders go here.
+    ];
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Groundworks.Platform.Scenes;
+using Groundworks.Platform.UI;
+
+namespace Groundworks.Game.Content;
+
+/// <summary>
+/// The HUD of the gameplay scene: the in-game panel (pause and briefing buttons, the progress bar,
+/// the briefing panel, the root of the levels' on-screen controls), the pause and result panels,
+/// the please-wait overlay and the two black screens. Wires every button to the game manager
+/// and the briefing.
+/// </summary>
+public static class GamePlayHud
+{
+    static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), Top = new(0.5f, 1f), Centre = new(0.5f, 0.5f);
+    static readonly Vector2 RoundButton = new(64f, 64f);
+
+    /// <summary>Authored (hidden) anchored y of the briefing panel above the top edge; it shows at the negation.</summary>
+    const float BriefingHiddenY = 170f;
+    static readonly Vector2 BriefingSize = new(700f, 150f);
+
+    static readonly Vector2 BarSize = new(340f, 30f);
+    static readonly Vector4 BarBack = new(0.12f, 0.13f, 0.15f, 0.9f);
+    static readonly Vector4 BarFill = new(0.30f, 0.80f, 0.35f, 1f);
+    static readonly Vector4 Dim = new(0f, 0f, 0f, 0.55f);
+    static readonly Vector4 OrnamentColour = new(0.96f, 0.72f, 0.05f, 1f);
+    static readonly Vector4 FailColour = new(0.86f, 0.24f, 0.18f, 1f);
+    static readonly Vector2 FrameSize = new(520f, 380f);
+    static readonly Vector2 PanelButton = new(220f, 58f);
+
+    static readonly Sprite Bar = Sprite.Rounded(8f);
+    static readonly Sprite Ornament = Sprite.Rounded(5f);
+
+    /// <summary>What the scene builder wires the game manager with.</summary>
+    public sealed record Parts(
+        SceneObject Canvas, SceneObject GamePlay, SceneObject ControlsRoot, SceneObject Pause, SceneObject LevelComplete,
+        SceneObject GameOver, SceneObject NextButton, SceneObject PleaseWait, SceneObject BlackScreen, UiImage Black,
+        UiImage Progress, UiText Percent, RectNode ProgressBar);
+
+    /// <summary>Builds the HUD canvas and binds its buttons to <paramref name="manager"/> and <paramref name="briefing"/>.</summary>
+    public static Parts Build(Scene scene, GameManager manager, MissionStatement briefing)
+    {
+        var canvas = UiParts.Canvas(scene, "HUD Canvas").Owner;
+        canvas.Add<RectNode>().Stretch();
+
+        var gamePlay = Stretched(canvas, "pnGamePlay");
+        var controlsRoot = Stretched(gamePlay, "Controls");
+        UiParts.Button(gamePlay, "Pause", "II", TopLeft, RoundButton, new Vector2(20f, -20f)).OnClick.Set(manager.btn_pause);
+        UiParts.Button(gamePlay, "Briefing", "?", TopLeft, RoundButton, new Vector2(100f, -20f)).OnClick.Set(briefing.btnOpenBriefingAutoclose);
+        var (bar, progress, percent) = ProgressBar(gamePlay);
+        BriefingPanel(gamePlay, briefing);
+
+        var pause = Overlay(canvas, "pnPause");
+        var pauseFrame = Frame(pause, "PAUSED", UiParts.TextColour);
+        UiParts.Button(pauseFrame, "Resume", "Resume", Centre, PanelButton, new Vector2(0f, -10f)).OnClick.Set(manager.btn_resume);
+        UiParts.Button(pauseFrame, "Main Menu", "Main menu", Centre, PanelButton, new Vector2(0f, -90f)).OnClick.Set(manager.btn_MainMenu);
+
+        var complete = Overlay(canvas, "pnLevelComplete");
+        var completeFrame = Frame(complete, "LEVEL COMPLETE", OrnamentColour);
+        var next = UiParts.Button(completeFrame, "Next", "Next", Centre, PanelButton, new Vector2(0f, -10f));
+        next.OnClick.Set(manager.btn_Next);
+        UiParts.Button(completeFrame, "Replay", "Replay", Centre, PanelButton, new Vector2(-120f, -90f)).OnClick.Set(manager.btn_Replay);
+        UiParts.Button(completeFrame, "Main Menu", "Main menu", Centre, PanelButton, new Vector2(120f, -90f)).OnClick.Set(manager.btn_MainMenu);
+        complete.Add<PanelEntrance>().manager = manager;
+
+        var over = Overlay(canvas, "pnGameOver");
+        var overFrame = Frame(over, "LEVEL FAILED", FailColour);
+        UiParts.Button(overFrame, "Replay", "Replay", Centre, PanelButton, new Vector2(0f, -10f)).OnClick.Set(manager.btn_Replay);
+        UiParts.Button(overFrame, "Main Menu", "Main menu", Centre, PanelButton, new Vector2(0f, -90f)).OnClick.Set(manager.btn_MainMenu);
+        over.Add<PanelEntrance>().manager = manager;
+
+        var levelBlack = BlackImage(canvas, "Black", alpha: 0f);
+        var pleaseWait = Overlay(canvas, "pnPleaseWait");
+        pleaseWait.Get<UiImage>()!.Color = new Vector4(0.05f, 0.05f, 0.06f, 0.92f);
+        UiParts.Text(pleaseWait, "Please Wait Text", "Please wait...", 40f, Centre, new Vector2(600f, 80f), alignment: TextAlignment.MiddleCenter);
+        var blackScreen = BlackImage(canvas, "Black Screen", alpha: 1f).Owner;
+
+        return new Parts(canvas, gamePlay, controlsRoot, pause, complete, over, next.Owner, pleaseWait, blackScreen, levelBlack,
+            progress, percent, bar);
+    }
+
+    static (RectNode bar, UiImage fill, UiText percent) ProgressBar(SceneObject parent)
+    {
+        var frame = UiParts.Panel(parent, "Progress Bar", TopRight, new Vector2(BarSize.X + 150f, BarSize.Y + 26f), new Vector2(-20f, -24f));
+        UiParts.Text(frame, "Progress Label", "Progress", 20f, new Vector2(0f, 0.5f), new Vector2(100f, 30f), new Vector2(12f, 0f));
+        var back = UiParts.Rect(frame, "Bar Back", new Vector2(1f, 0.5f), BarSize, new Vector2(-60f, 0f)).Add<UiImage>();
+        back.Sprite = Bar;
+        back.Color = BarBack;
+        back.RaycastTarget = false;
+        var fill = UiParts.Rect(back.Owner, "Bar Fill", Centre, Vector2.Zero).Add<UiImage>();
+        fill.Owner.Get<RectNode>()!.Stretch(3f);
+        fill.Sprite = Bar;
+        fill.Color = BarFill;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        var percent = UiParts.Text(frame, "Percent", "0", 24f, new Vector2(1f, 0.5f), new Vector2(44f, 30f), new Vector2(-26f, 0f), TextAlignment.MiddleRight);
+        percent.Bold = true;
+        UiParts.Text(frame, "Percent Sign", "%", 22f, new Vector2(1f, 0.5f), new Vector2(20f, 30f), new Vector2(-6f, 0f));
+        return (frame.Get<RectNode>()!, fill, percent);
+    }
+
+    static void BriefingPanel(SceneObject parent, MissionStatement briefing)
+    {
+        var panel = UiParts.Panel(parent, "Briefing Panel", Top, BriefingSize, new Vector2(0f, BriefingHiddenY));
+        panel.Get<RectNode>()!.Pivot = Centre;
+        UiParts.Text(panel, "Mission Title", "MISSION", 20f, TopLeft, new Vector2(200f, 30f), new Vector2(22f, -10f)).Color = OrnamentColour;
+        var text = UiParts.Text(panel, "Mission Text", "", 24f, TopLeft, new Vector2(BriefingSize.X - 44f, 76f), new Vector2(22f, -38f), TextAlignment.UpperLeft);
+        var hint = UiParts.Text(panel, "Hint", "", 19f, new Vector2(0f, 0f), new Vector2(BriefingSize.X - 44f, 28f), new Vector2(22f, 10f));
+        hint.Color = new Vector4(0.8f, 0.85f, 0.9f, 1f);
+        briefing.panelMission = panel;
+        briefing.txtMission = text;
+        briefing.hint = hint;
+    }
+
+    /// <summary>A full-screen dimmed overlay, hidden at start.</summary>
+    static SceneObject Overlay(SceneObject parent, string name)
+    {
+        var o = Stretched(parent, name);
+        o.Add<UiImage>().Color = Dim;
+        o.SetActive(false);
+        return o;
+    }
+
+    /// <summary>
+    /// The panel's frame as its first child, with a title, and the two ornaments as the first two
+    /// children of the frame's second child (the entrance animation turns them).
+    /// </summary>
+    static SceneObject Frame(SceneObject panel, string title, Vector4 titleColour)
+    {
+        var frame = UiParts.Panel(panel, "Frame", Centre, FrameSize);
+        UiParts.Text(frame, "Title", title, 40f, Top, new Vector2(FrameSize.X - 140f, 60f), new Vector2(0f, -36f), TextAlignment.MiddleCenter).Color = titleColour;
+        var ornaments = UiParts.Rect(frame, "Ornaments", Top, new Vector2(FrameSize.X, 60f), new Vector2(0f, -36f));
+        foreach (var (name, x) in new[] { ("Ornament Left", 0.07f), ("Ornament Right", 0.93f) })
+        {
+            var image = UiParts.Rect(ornaments, name, new Vector2(x, 0.5f), new Vector2(34f, 34f)).Add<UiImage>();
+            image.Owner.Get<RectNode>()!.Pivot = Centre;
+            image.Sprite = Ornament;
+            image.Color = OrnamentColour;
+            image.RaycastTarget = false;
+        }
+        return frame;
+    }
+
+    static UiImage BlackImage(SceneObject parent, string name, float alpha)
+    {
+        var image = Stretched(parent, name).Add<UiImage>();
+        image.Color = new Vector4(0f, 0f, 0f, 1f);
+        image.Alpha = alpha;
+        // A fade covers the screen but never swallows a tap.
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    static SceneObject Stretched(SceneObject parent, string name)
+    {
+        var o = parent.CreateChild(name);
+        o.Add<RectNode>().Stretch();
+        return o;
+    }
+}

@@ -1,0 +1,102 @@
+using Groundworks.Platform.Camera;
+using Groundworks.Platform.Scenes;
+using Groundworks.Platform.UI;
+
+namespace Groundworks.Game.Content;
+
+/// <summary>
+/// The shared objects of a gameplay scene that level content wires itself to: the game manager,
+/// the briefing, the level setup, the follow camera, the HUD and the roots where level-independent
+/// objects and on-screen controls live. Made by the gameplay scene builder before any level is built.
+/// </summary>
+public sealed class GamePlayParts
+{
+    public required Scene Scene { get; init; }
+
+    /// <summary>The "Game Manager" object and its behaviour.</summary>
+    public required GameManager GameManager { get; init; }
+
+    /// <summary>The briefing; level scripts open it through <see cref="MissionStatement.instance"/>.</summary>
+    public required MissionStatement Briefing { get; init; }
+
+    public required LevelManager LevelManager { get; init; }
+
+    /// <summary>The "CarControls" object: the on-screen driving rig's behaviour goes on it (see <see cref="LevelCatalog.SharedContent"/>).</summary>
+    public required SceneObject CarControls { get; init; }
+
+    /// <summary>The "Main Camera" object: view camera and follow rig.</summary>
+    public required SceneObject CameraObject { get; init; }
+
+    /// <summary>The follow camera rig; level scripts set its anchor.</summary>
+    public required CameraRig Camera { get; init; }
+
+    /// <summary>Root of level-independent objects ("Shared").</summary>
+    public required SceneObject Shared { get; init; }
+
+    /// <summary>The HUD canvas object ("HUD Canvas"): every panel sits under it.</summary>
+    public required SceneObject Hud { get; init; }
+
+    /// <summary>
+    /// Full-screen rect under the in-game panel ("Controls") where levels put their on-screen
+    /// control groups, drawn below the in-game buttons and hidden with the in-game panel.
+    /// </summary>
+    public required SceneObject ControlsRoot { get; init; }
+
+    /// <summary>Full-screen black image ("Black"), transparent at start, for the levels' own fades.</summary>
+    public required UiImage Black { get; init; }
+
+    /// <summary>The progress bar's rectangle ("Progress Bar"), for levels that slide it into view.</summary>
+    public required RectNode ProgressBar { get; init; }
+
+    /// <summary>Adds a control group to those the game manager hides once the bar is full.</summary>
+    public void AddControlGroup(SceneObject group)
+    {
+        ArgumentNullException.ThrowIfNull(group);
+        var old = GameManager.controls;
+        var grown = new SceneObject[old.Length + 1];
+        old.CopyTo(grown, 0);
+        grown[^1] = group;
+        GameManager.controls = grown;
+    }
+}
+
+/// <summary>What a level's content builder gets: the shared parts and the level's own group.</summary>
+public sealed class LevelBuildContext
+{
+    public LevelBuildContext(GamePlayParts parts, SceneObject group, int level)
+    {
+        Parts = parts;
+        Group = group;
+        Level = level;
+    }
+
+    public GamePlayParts Parts { get; }
+
+    /// <summary>The level's content group ("Level N"), authored inactive: everything of the level goes under it.</summary>
+    public SceneObject Group { get; }
+
+    /// <summary>The level's number, 1-based (0 for shared content).</summary>
+    public int Level { get; }
+
+    public Scene Scene => Parts.Scene;
+    public GameManager GameManager => Parts.GameManager;
+    public MissionStatement Briefing => Parts.Briefing;
+    public SceneObject CarControls => Parts.CarControls;
+    public CameraRig Camera => Parts.Camera;
+    public SceneObject CameraObject => Parts.CameraObject;
+    public SceneObject Shared => Parts.Shared;
+    public SceneObject Hud => Parts.Hud;
+    public SceneObject ControlsRoot => Parts.ControlsRoot;
+    public UiImage Black => Parts.Black;
+    public RectNode ProgressBar => Parts.ProgressBar;
+
+    /// <summary>Creates an inactive full-screen control group under <see cref="ControlsRoot"/> and registers it with the game manager.</summary>
+    public SceneObject CreateControlGroup(string name)
+    {
+        var group = ControlsRoot.CreateChild(name);
+        group.Add<RectNode>().Stretch();
+        group.SetActive(false);
+        Parts.AddControlGroup(group);
+        return group;
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Groundworks.Platform.Camera;
+using Groundworks.Platform.Rendering;
+using Groundworks.Platform.Scenes;
+
+namespace Groundworks.Game.Content;
+
+/// <summary>
+/// The gameplay scene: camera, sun and sky, the game manager, the briefing, the HUD, and one
+/// content group per level (authored inactive) of which the level setup switches on the one to
+/// play. Level-independent content is built first, then every level in order.
+/// </summary>
+public static class GamePlayScene
+{
+    public const string Name = "GamePlay";
+
+    /// <summary>Name of the game manager's object; the ad layer sends its messages there.</summary>
+    public const string GameManagerObject = "Game Manager";
+
+    public static void Build(Scene scene) => Build(scene, LevelCatalog.Levels, LevelCatalog.SharedContent);
+
+    /// <summary>Builds the scene with the given levels and shared content (tests pass their own).</summary>
+    public static void Build(Scene scene, IReadOnlyList<LevelEntry> levels, IReadOnlyList<Action<LevelBuildContext>> sharedContent)
+    {
+        var (cameraObject, rig) = BuildWorld(scene);
+
+        var managerObject = scene.Create(GameManagerObject);
+        var manager = managerObject.Add<GameManager>();
+        var briefing = scene.Create("Mission Statement").Add<MissionStatement>();
+        var hud = GamePlayHud.Build(scene, manager, briefing);
+        Wire(manager, hud);
+        managerObject.Add<PauseKey>().manager = manager;
+        managerObject.Add<KeyPressPaused>();
+
+        var levelManager = scene.Create("Level Manager").Add<LevelManager>();
+        levelManager.camera = cameraObject.Node;
+        manager.levelManager = levelManager;
+
+        var shared = scene.Create("Shared");
+        var parts = new GamePlayParts
+        {
+            Scene = scene,
+            GameManager = manager,
+            Briefing = briefing,
+            LevelManager = levelManager,
+            CarControls = shared.CreateChild("CarControls"),
+            CameraObject = cameraObject,
+            Camera = rig,
+            Shared = shared,
+            Hud = hud.Canvas,
+            ControlsRoot = hud.ControlsRoot,
+            Black = hud.Black,
+            ProgressBar = hud.ProgressBar,
+        };
+        foreach (var build in sharedContent) build(new LevelBuildContext(parts, shared, 0));
+
+        var groups = new SceneObject[levels.Count];
+        for (int i = 0; i < levels.Count; i++)
+        {
+            var group = scene.Create("Level " + (i + 1));
+            group.SetActive(false);
+            levels[i].Build(new LevelBuildContext(parts, group, i + 1));
+            groups[i] = group;
+        }
+        levelManager.Levels = groups;
+    }
+
+    static void Wire(GameManager manager, GamePlayHud.Parts hud)
+    {
+        manager.pnLevelComplete = hud.LevelComplete;
+        manager.pnGamePlay = hud.GamePlay;
+        manager.pnGameOver = hud.GameOver;
+        manager.pnPause = hud.Pause;
+        manager.nextButton = hud.NextButton;
+        manager.pnPleaseWait = hud.PleaseWait;
+        manager.blacksreen = hud.BlackScreen;
+        manager.progress = hud.Progress;
+        manager.pertext = hud.Percent;
+    }
+
+    static (SceneObject camera, CameraRig rig) BuildWorld(Scene scene)
+    {
+        var camera = scene.Create("Main Camera");
+        camera.Node.Position = new Vector3(0f, 8f, 14f);
+        camera.Node.LookAt(Vector3.Zero);
+        camera.Add<ViewCamera>().FieldOfView = 52f;
+        var rig = camera.Add<CameraRig>();
+        rig.FollowDistance = 11f;
+        rig.FollowHeight = 4.5f;
+        rig.OrbitDistance = 14f;
+        rig.MaxDistance = 45f;
+        camera.Add<CameraPointerInput>().Rig = rig;
+
+        var sun = scene.Create("Sun");
+        sun.Node.Rotation = Node.LookRotation(new Vector3(0.35f, -1f, -0.6f), Vector3.UnitY);
+        var light = sun.Add<SunLight>();
+        light.FogStart = 70f;
+        light.FogEnd = 230f;
+        light.ShadowRange = 60f;
+
+        scene.Create("Sky").Add<Sky>().Rotation = 20f;
+        return (camera, rig);
+    }
+}
