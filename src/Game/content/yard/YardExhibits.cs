@@ -37,5 +37,7 @@ public static class YardExhibits
     public static IReadOnlyList<YardExhibit> All { get; } =
     [
         new(Machines.PalletJackExhibit.Name, Machines.PalletJackExhibit.Build),
+        new("Excavator", Machines.ExcavatorExhibits.Excavator),
+        new("Excavator cutter", Machines.ExcavatorExhibits.Cutter),
     ];
 }
