@@ -55,7 +55,7 @@ public static class ExcavatorExhibits
             value = JointStep, bodyvalue = BodyStep,
             handObj = parts.Carrier, objPosition = parts.Seat,
         });
-        var controls = JointControls.Build(slot.Scene.Engine, slot.ControlsRoot, "Excavator", Keys);
+        var controls = JointPad.Build(slot, "Excavator", Keys).Root;
         return Exhibit("Excavator", parts, controls, on => control.Enabled = on);
     }
 
@@ -68,7 +68,7 @@ public static class ExcavatorExhibits
             minBody = -BodyLimit, maxBody = BodyLimit, minLBow = BoomLowered, maxLBow = BoomRaised,
             minArm = CutterArmTucked, maxArm = CutterArmOut, value = JointStep, bodyvalue = BodyStep,
         });
-        var controls = JointControls.Build(slot.Scene.Engine, slot.ControlsRoot, "Excavator cutter", Keys[..3]);
+        var controls = JointPad.Build(slot, "Excavator cutter", Keys.AsSpan(0, 3)).Root;
         return Exhibit("Excavator cutter", parts, controls, on => control.Enabled = on);
     }
 

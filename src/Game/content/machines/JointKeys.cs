@@ -1,0 +1,30 @@
+using Groundworks.Platform.Input;
+
+namespace Groundworks.Game.Content.Machines;
+
+/// <summary>
+/// One joint's controls: the axis it reads, its motion as the pad and the legend name it, the
+/// captions of its two hold buttons, and the keys and gamepad buttons that give -1 and +1.
+/// </summary>
+public readonly record struct JointKeys(string Axis, string Motion, string Minus, string Plus,
+    Key MinusKey, Key PlusKey, GamepadButton MinusPad, GamepadButton PlusPad);
+
+/// <summary>Puts a joint machine's joints on its pad.</summary>
+public static class JointPad
+{
+    /// <summary>
+    /// A pad for machine <paramref name="title"/> with a pair of hold buttons, two keys and two gamepad
+    /// buttons per joint (all giving exactly -1 or +1, the full deflection a joint needs), and its legend.
+    /// </summary>
+    public static MachinePad Build(Yard.YardSlot slot, string title, ReadOnlySpan<JointKeys> joints)
+    {
+        var pad = MachinePad.Create(slot.ControlsRoot, slot.Scene.Engine, title);
+        foreach (var j in joints)
+        {
+            pad.Axis(j.Axis, j.Motion, j.Minus, j.Plus, j.MinusKey, j.PlusKey);
+            pad.Keys.BindButtons(j.Axis, j.MinusPad, j.PlusPad, j.Motion);
+        }
+        pad.Legend();
+        return pad;
+    }
+}
