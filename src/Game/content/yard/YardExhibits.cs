@@ -39,5 +39,7 @@ public static class YardExhibits
         new(Machines.PalletJackExhibit.Name, Machines.PalletJackExhibit.Build),
         new("Excavator", Machines.ExcavatorExhibits.Excavator),
         new("Excavator cutter", Machines.ExcavatorExhibits.Cutter),
+        new(Machines.CompactExcavatorExhibit.Name, Machines.CompactExcavatorExhibit.Build),
+        new(Machines.BulldozerExhibit.Name, Machines.BulldozerExhibit.Build),
     ];
 }

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Groundworks.Game.Content.Yard;
+using Groundworks.Platform.Input;
+
+namespace Groundworks.Game.Content.Machines;
+
+/// <summary>The bulldozer in the yard with its tuning (signed degrees about x, steps per 0.02 s physics step).</summary>
+public static class BulldozerExhibit
+{
+    public const string Name = "Bulldozer";
+
+    /// <summary>Push arms: raised until the blade clears the ground by half a metre, lowered until its edge bites in.</summary>
+    public const float ArmRaised = -12f, ArmLowered = 5f;
+
+    /// <summary>Blade pitch: tipped back and forward.</summary>
+    public const float BladeBack = -15f, BladeForward = 15f;
+
+    /// <summary>15 degrees a second for both joints.</summary>
+    public static readonly Vector3 JointStep = new(0.3f, 0f, 0f);
+
+    const float Yaw = 150f;
+
+    // "BulldozerArm" runs the other way round: +1 raises the arms toward their lower limit.
+    static readonly JointKeys[] Keys =
+    [
+        new("BulldozerArm", "Blade lift", "Lower", "Raise", Key.S, Key.W, GamepadButton.DPadDown, GamepadButton.DPadUp),
+        new("BulldozerHand", "Blade tilt", "Back", "Forward", Key.K, Key.I, GamepadButton.FaceDown, GamepadButton.FaceUp),
+    ];
+
+    public static YardMachine Build(YardSlot slot)
+    {
+        var parts = BulldozerModel.Build(slot.Parent, Name, slot.Position, Yaw);
+        var control = parts.Root.Add(new BullDozerControls
+        {
+            arm = parts.Arm, hand = parts.Blade,
+            minArm = ArmRaised, maxArm = ArmLowered, minHand = BladeBack, maxHand = BladeForward, value = JointStep,
+        });
+        return new YardMachine
+        {
+            Name = Name,
+            Root = parts.Root,
+            Controls = JointPad.Build(slot, Name, Keys).Root,
+            CameraAnchor = parts.CameraAnchor,
+            SetSelected = on => control.Enabled = on,
+        };
+    }
+}
