@@ -9,6 +9,7 @@ public static class SceneAutoplays
     // Scenes register here: ["Yard"] = () => new YardTour(),
     static readonly Dictionary<string, Func<IAutoplayer>> Players = new(StringComparer.Ordinal)
     {
+        ["Splash"] = () => new MenuFlowAutoplay(),
     };
 
     /// <summary>A new scripted player for the scene, or null when it has none.</summary>

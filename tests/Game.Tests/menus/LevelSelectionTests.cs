@@ -8,7 +8,7 @@ namespace Groundworks.Game.Tests.Menus;
 /// <summary>The level carousel of the menu scene: locks, its ends, picking a card, and Back.</summary>
 public sealed class LevelSelectionTests : IDisposable
 {
-    readonly MenuWorld world = new(builtLevels: 5);
+    readonly MenuWorld world = new();
 
     public void Dispose() => world.Dispose();
 
@@ -16,7 +16,7 @@ public sealed class LevelSelectionTests : IDisposable
     LevelSelection OpenCarousel(int levelUnlock)
     {
         Preferences.Instance.LevelUnlock = levelUnlock;
-        world.Load(MainMenuScene.Name);
+        world.LoadMenuWith(5);
         world.Advance(2.5f);
         Assert.True(world.Tap(MainMenuUI.instance!.mainbg.Owner.FindChild("Play")!.Get<Button>()!));
         world.Advance(3.5f);
@@ -84,7 +84,7 @@ public sealed class LevelSelectionTests : IDisposable
         Assert.False(world.Tap(s.levels[2]));
         world.PressKey(Key.Enter);
         world.Step(5);
-        Assert.Equal(MainMenuScene.Name, world.Active.Name);
+        Assert.Equal("Menu with 5 levels", world.Active.Name);
         Assert.Equal(1, Preferences.Instance.Level);
         Assert.False(s.pleaseWait.ActiveSelf);
     }
@@ -92,7 +92,6 @@ public sealed class LevelSelectionTests : IDisposable
     [Fact]
     public void Choosing_card_five_stores_level_five_before_the_loading_scene_comes()
     {
-        world.Engine.Scenes.Register("GamePlay", _ => { });
         var s = OpenCarousel(5);
         for (int i = 0; i < 4; i++) Step(s, "Next");
         Assert.Contains("Job 5", s.destext.Text);
@@ -128,7 +127,6 @@ public sealed class LevelSelectionTests : IDisposable
     [Fact]
     public void The_arrow_keys_turn_the_carousel_and_enter_picks_the_shown_card()
     {
-        world.Engine.Scenes.Register("GamePlay", _ => { });
         var s = OpenCarousel(3);
         world.PressKey(Key.Right);
         world.Advance(1.1f);

@@ -1,4 +1,6 @@
 using Groundworks.Game.Content.Menus;
+using Groundworks.Platform;
+using Groundworks.Platform.Hosting;
 using Groundworks.Platform.Log;
 
 namespace Groundworks.Game.Tests.Menus;
@@ -13,7 +15,6 @@ public sealed class LoadingScreensTests : IDisposable
     [Fact]
     public void The_loading_scene_unfreezes_time_shows_the_busy_indicator_and_goes_on_into_play()
     {
-        world.Engine.Scenes.Register("GamePlay", _ => { });
         world.Engine.Clock.TimeScale = 0f;
         world.Load(LoadingSceneContent.Name);
         Assert.Equal(1f, world.Engine.Clock.TimeScale);
@@ -25,9 +26,12 @@ public sealed class LoadingScreensTests : IDisposable
     public void Without_a_gameplay_scene_the_loading_scene_returns_to_the_main_menu_instead_of_hanging()
     {
         using var log = EngineLog.Shared.Capture();
-        world.Load(LoadingSceneContent.Name);
-        world.Step();
-        Assert.Equal(MainMenuScene.Name, world.Active.Name);
+        var engine = new Engine();
+        engine.Scenes.Register(LoadingSceneContent.Name, LoadingSceneContent.Build);
+        engine.Scenes.Register(MainMenuScene.Name, _ => { });
+        engine.Scenes.LoadNow(LoadingSceneContent.Name);
+        new HeadlessHost(engine).Step(2);
+        Assert.Equal(MainMenuScene.Name, engine.Scenes.Active.Name);
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("GamePlay"));
     }
 

@@ -12,19 +12,18 @@ namespace Groundworks.Game.Tests.Menus;
 /// <summary>
 /// A fresh run of the game for menu tests: the game's scenes registered, empty stored settings
 /// in memory, a scripted input device, 60 frames a second. Disposing forgets the run-wide state
-/// (saved progress, kept objects, the levels the carousel offers).
+/// (saved progress, kept objects).
 /// </summary>
 sealed class MenuWorld : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public MenuWorld(int builtLevels = 3)
+    public MenuWorld()
     {
         StoredSettings.OpenInMemory();
         Preferences.DropInstance();
         StayAwake.ForgetRun();
         DontDestroyOnLoad.ForgetRun();
-        LevelCards.BuiltLevels = Enumerable.Range(1, builtLevels).Select(n => ($"Job {n}", $"Briefing of level {n}.")).ToArray();
         Platform = new HeadlessPlatform();
         Engine = new Engine(new EngineOptions { Platform = Platform });
         Engine.Input.Device = Device;
@@ -48,6 +47,15 @@ sealed class MenuWorld : IDisposable
         var scene = Engine.Scenes.LoadNow(name);
         Step();
         return scene;
+    }
+
+    /// <summary>Loads the menu scene as it would be with <paramref name="levels"/> levels in the game, named "Job 1", "Job 2" ...</summary>
+    public Scene LoadMenuWith(int levels)
+    {
+        var entries = Enumerable.Range(1, levels).Select(n => new LevelEntry($"Job {n}", $"Briefing of level {n}.", _ => { })).ToArray();
+        string name = $"Menu with {levels} levels";
+        if (!Engine.Scenes.IsRegistered(name)) Engine.Scenes.Register(name, scene => MainMenuScene.Build(scene, entries));
+        return Load(name);
     }
 
     /// <summary>Taps a button the way a player does; false when the tap would not reach it.</summary>
@@ -74,6 +82,5 @@ sealed class MenuWorld : IDisposable
         StoredSettings.OpenInMemory();
         StayAwake.ForgetRun();
         DontDestroyOnLoad.ForgetRun();
-        LevelCards.BuiltLevels = [];
     }
 }

@@ -27,17 +27,12 @@ public static class LevelCards
         new(0x2A4F8C, 0xE39A6A, 0x6A5743, Machine.Excavator),
     ];
 
-    /// <summary>The levels the game has, with their titles and briefings, in level order.</summary>
-    public static IReadOnlyList<(string Title, string Briefing)> BuiltLevels { get; set; } = [];
-
-    public static int Playable => BuiltLevels.Count;
-
     /// <summary>The picture of card k (from 0).</summary>
     public static Groundworks.Platform.UI.Sprite Picture(int k) => Card(Looks[k % Looks.Length], $"level {k + 1} card");
 
-    /// <summary>The text under card k: the level's title and its objective, or that it is still to come.</summary>
-    public static string Description(int k) =>
-        k < BuiltLevels.Count
-            ? $"<b><color=#F5B80C>{BuiltLevels[k].Title}</color></b>\n{BuiltLevels[k].Briefing}"
+    /// <summary>The text beside card k: its level's title and objective from <paramref name="levels"/>, or that it is still to come.</summary>
+    public static string Description(int k, IReadOnlyList<LevelEntry> levels) =>
+        k < levels.Count
+            ? $"<b><color=#F5B80C>{levels[k].Title}</color></b>\n{levels[k].Briefing}"
             : ComingSoon;
 }

@@ -28,7 +28,8 @@ public static class LevelSelectionPage
     /// <summary>What the keys and the scene flow need back.</summary>
     public sealed record Built(SceneObject Page, Button[] Cards, Button Previous, Button Next, Button Back);
 
-    public static Built Build(SceneObject parent, LevelSelection selection)
+    /// <summary>The carousel for the game's <paramref name="levels"/>: cards past them stay locked.</summary>
+    public static Built Build(SceneObject parent, LevelSelection selection, IReadOnlyList<LevelEntry> levels)
     {
         var page = Fill(parent, "Level Selection");
         selection.Levelpn = page.Add<CanvasGroup>();
@@ -72,13 +73,13 @@ public static class LevelSelectionPage
             FocusRing(card);
             cards[k] = button;
             pictures[k] = LevelCards.Picture(k);
-            descriptions[k] = LevelCards.Description(k);
+            descriptions[k] = LevelCards.Description(k, levels);
         }
         selection.levels = cards;
         selection.level_images = pictures;
         selection.levelsDescription = descriptions;
         selection.lockSprite = CardPictures.Lock();
-        selection.playableLevels = LevelCards.Playable;
+        selection.playableLevels = levels.Count;
 
         Text(Rect(panel, "Job heading", new Vector2(0.5f, 0.5f), DescriptionAt + new Vector2(0f, DescriptionSize.Y / 2f + 10f), new Vector2(DescriptionSize.X, 40f)), "THE JOB", MenuLook.ButtonTextSize, MenuLook.Muted, bold: true, TextAlignment.MiddleLeft);
         var description = Text(Rect(panel, "Description", new Vector2(0.5f, 0.5f), DescriptionAt, DescriptionSize), "", MenuLook.BodySize, MenuLook.White, align: TextAlignment.UpperLeft);

@@ -12,7 +12,10 @@ public static class MainMenuScene
 {
     public const string Name = "MainMenu";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, LevelCatalog.Levels);
+
+    /// <summary>The menu scene with a carousel for <paramref name="levels"/>.</summary>
+    public static void Build(Scene scene, IReadOnlyList<LevelEntry> levels)
     {
         Ads.OrvelSdkContent.Place(scene);
         var backdrop = MenuBackdrop.Build(scene);
@@ -39,7 +42,7 @@ public static class MainMenuScene
         var selectionObject = canvasObject.CreateChild("Level Selection Screen");
         var selection = selectionObject.Add<LevelSelection>();
         selection.ads = OrvelMenuAds.Shared;
-        var carousel = LevelSelectionPage.Build(canvasObject, selection);
+        var carousel = LevelSelectionPage.Build(canvasObject, selection, levels);
 
         canvasObject.Add<MenuNavigator>().pages =
         [
