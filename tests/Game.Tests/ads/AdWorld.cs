@@ -2,6 +2,7 @@ using Groundworks.Game.Content.Ads;
 using Groundworks.Platform;
 using Groundworks.Platform.Hosting;
 using Groundworks.Platform.Log;
+using Groundworks.Platform.Net;
 using Groundworks.Platform.Scenes;
 using Groundworks.Platform.Sdk;
 
@@ -17,14 +18,17 @@ public sealed class AdWorld : IDisposable
     public const string SceneName = "Ads";
 
     public AdWorld(SdkOptions? sdk = null, string? feedUrl = null, Action<OrvelSdk>? configure = null, Action<Scene>? extra = null,
-        string applicationId = "com.groundworks.construction")
+        string applicationId = "com.groundworks.construction", NetOptions? net = null)
     {
         Log = EngineLog.Shared.Capture();
+        // The rotations are kept for a whole run; each test is a run of its own.
+        CrossPromo.pickGame = 0;
+        PromoIcon2.pickGame = 0;
         var instant = new StandInNetwork { LatencySeconds = 0f, FillRate = 1f };
         var options = sdk ?? new SdkOptions { AdMob = instant, AppLovin = instant, Plume = instant };
         options = options with { AdsEnabled = options.AdsEnabled || sdk is null, PromoFeedUrl = feedUrl ?? "nowhere:feed", InterstitialCountdownSeconds = 0.5f };
         Platform = new HeadlessPlatform { ApplicationId = applicationId };
-        Engine = new Engine(new EngineOptions { Sdk = options, Platform = Platform });
+        Engine = new Engine(new EngineOptions { Sdk = options, Platform = Platform, Net = net ?? new NetOptions { Timeout = TimeSpan.FromSeconds(5) } });
         Engine.Scenes.Register(SceneName, scene =>
         {
             var facade = OrvelSdkContent.Configure(new OrvelSdk());
@@ -60,6 +64,30 @@ public sealed class AdWorld : IDisposable
             closed++;
         }
         return closed;
+    }
+
+    /// <summary>
+    /// Steps frames until the condition holds, giving downloads real time to arrive between
+    /// frames; false when it has not held after <paramref name="realSeconds"/>.
+    /// </summary>
+    public bool StepUntil(Func<bool> condition, double realSeconds = 15)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > realSeconds) return false;
+            Host.Step();
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    /// <summary>Steps until a log line starts with the text; the line, or null.</summary>
+    public string? StepUntilLogged(string start, double realSeconds = 15)
+    {
+        string? found = null;
+        StepUntil(() => (found = Log.Texts.FirstOrDefault(t => t.StartsWith(start, StringComparison.Ordinal))) is not null, realSeconds);
+        return found;
     }
 
     /// <summary>Log lines from the given index on.</summary>
