@@ -18,6 +18,7 @@ public sealed partial class GameManager
         Engine.Clock.TimeScale = 0f;
         pnGamePlay.SetActive(false);
         pnPause.SetActive(true);
+        PlayAds.Paused();
     }
 
     /// <summary>Hides the pause panel and lets the game run again.</summary>
@@ -26,6 +27,7 @@ public sealed partial class GameManager
         Engine.Clock.TimeScale = 1f;
         pnGamePlay.SetActive(true);
         pnPause.SetActive(false);
+        PlayAds.Resumed();
     }
 
     /// <summary>Moves on to the next level (the last level stays the last) through the loading scene.</summary>
@@ -33,6 +35,7 @@ public sealed partial class GameManager
     {
         var prefs = Preferences.Instance;
         if (prefs.Level < LevelCount) prefs.Level = prefs.Level + 1;
+        PlayAds.NextChosen();
         pnPleaseWait.SetActive(true);
         Engine.Scenes.Load(LoadingSceneName);
     }
@@ -40,6 +43,7 @@ public sealed partial class GameManager
     /// <summary>Plays the same level again through the loading scene.</summary>
     public void btn_Replay()
     {
+        PlayAds.ReplayChosen();
         pnPleaseWait.SetActive(true);
         Engine.Scenes.Load(LoadingSceneName);
     }

@@ -67,6 +67,9 @@ public sealed partial class GameManager : Behaviour
     /// <summary>N, the number of levels: the length of the level setup's list.</summary>
     int LevelCount => levelManager?.Levels.Length ?? 0;
 
+    // The only work on creation: the ad requests of a play's start.
+    protected override void OnCreated() => PlayAds.GameplayStarted();
+
     protected override void OnStarted()
     {
         Engine.Clock.TimeScale = 1f;
@@ -124,6 +127,7 @@ public sealed partial class GameManager : Behaviour
         yield return Wait.Seconds(0.1f);
         Engine.Sdk.Analytics.LogEvent(AnalyticsStandIn.EventLevelUp);
         Engine.Clock.TimeScale = 0f;
+        PlayAds.ResultShown();
     }
 
     /// <summary>Ends the level in failure; only the first call acts, and none after completion.</summary>
@@ -142,6 +146,7 @@ public sealed partial class GameManager : Behaviour
         pnGamePlay.SetActive(false);
         yield return Wait.Seconds(0.1f);
         Engine.Clock.TimeScale = 0f;
+        PlayAds.ResultShown();
     }
 
     static string[] MakePercentLabels()

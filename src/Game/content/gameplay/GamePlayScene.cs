@@ -22,6 +22,7 @@ public static class GamePlayScene
     /// <summary>Builds the scene with the given levels and shared content (tests pass their own).</summary>
     public static void Build(Scene scene, IReadOnlyList<LevelEntry> levels, IReadOnlyList<Action<LevelBuildContext>> sharedContent)
     {
+        Ads.OrvelSdkContent.Place(scene);
         var (cameraObject, rig) = BuildWorld(scene);
 
         var managerObject = scene.Create(GameManagerObject);
