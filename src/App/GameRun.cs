@@ -1,3 +1,4 @@
+using Groundworks.Game.Autoplay;
 using Groundworks.Game.Content;
 using Groundworks.Platform;
 using Groundworks.Platform.Hosting;
@@ -20,6 +21,12 @@ static class GameRun
     /// <summary>Frames a headless run lasts when neither --frames nor --seconds is given (two seconds).</summary>
     const int DefaultHeadlessFrames = 120;
 
+    /// <summary>Fixed frame time of a headless run.</summary>
+    const float HeadlessFrameSeconds = 1f / 60f;
+
+    /// <summary>Longest scripted run, in simulated seconds, unless --seconds or --frames says otherwise.</summary>
+    const float DefaultAutoplaySeconds = 900f;
+
     /// <summary>Runs the request; returns the process exit code (0 done, 1 the run failed, 2 a bad scene name).</summary>
     public static int Execute(RunRequest request)
     {
@@ -28,7 +35,6 @@ static class GameRun
         {
             string folder = DataFolder.Resolve(request.DataDir);
             log.OpenFile(Path.Combine(folder, LogFileName));
-            WarnAboutOptionsNotBuilt(request, log);
             StoredSettings.Open(folder);
 
             var engineOptions = new EngineOptions { Headless = request.Headless, Sdk = SdkFor(request, folder) };
@@ -36,16 +42,25 @@ static class GameRun
             var engine = new Engine(engineOptions);
             GameScenes.RegisterAll(engine.Scenes);
 
-            string scene = request.Scene ?? GameScenes.StartScene;
+            string scene = request.Scene ?? (request.Level is null ? GameScenes.StartScene : GamePlayScene.Name);
             if (!engine.Scenes.IsRegistered(scene))
             {
                 PrintScenes(engine, scene);
                 return Cli.UsageError;
             }
+            if (request.Autoplay && scene != GamePlayScene.Name && !SceneAutoplays.Has(scene))
+            {
+                Console.Error.WriteLine($"groundworks: the scene \"{scene}\" has no scripted player; --autoplay plays \"{GamePlayScene.Name}\" (with --level N) or a scene with a tour.");
+                return Cli.UsageError;
+            }
+            if (request.Level is int level && !StoreLevel(level)) return Cli.UsageError;
+
             engine.Scenes.LoadNow(scene);
             log.Info($"Started in scene \"{scene}\" with data folder {folder}.");
+            var autoplay = request.Autoplay ? Autoplay.Attach(engine.Scenes.Active, AutoplayLimit(request)) : null;
 
-            return request.Headless ? RunHeadless(engine, request) : RunInWindow(engine, request, folder);
+            if (!request.Headless) return RunInWindow(engine, request, folder);
+            return autoplay is null ? RunHeadless(engine, request) : RunAutoplay(engine, autoplay);
         }
         catch (Exception e)
         {
@@ -58,9 +73,43 @@ static class GameRun
         }
     }
 
+    // The level must exist: a level outside the catalogue would only fall back to level 1 in play.
+    static bool StoreLevel(int level)
+    {
+        int count = LevelCatalog.Levels.Count;
+        if (level > count)
+        {
+            Console.Error.WriteLine(count == 0
+                ? $"groundworks: there is no level {level}: the game has no levels yet."
+                : $"groundworks: there is no level {level}; the levels are 1 to {count}.");
+            return false;
+        }
+        Preferences.Instance.Level = level;
+        return true;
+    }
+
+    static float AutoplayLimit(RunRequest request) =>
+        request.Seconds ?? (request.Frames is int frames ? frames * HeadlessFrameSeconds : DefaultAutoplaySeconds);
+
+    /// <summary>Plays until the scripted run ends; 0 when it succeeded, 1 with the reason on stderr otherwise.</summary>
+    static int RunAutoplay(Engine engine, Autoplay autoplay)
+    {
+        var host = new HeadlessHost(engine, HeadlessFrameSeconds);
+        // The autoplay keeps its own time limit; the host's margin only catches a run whose scene was replaced.
+        host.RunUntil(() => autoplay.Outcome is not null || autoplay.Owner.IsDestroyed, autoplay.timeLimitSeconds + 5f);
+        var outcome = autoplay.Outcome ?? AutoplayOutcome.Failure("the scene was left before the run ended");
+        if (outcome.Succeeded)
+        {
+            Console.WriteLine("autoplay: " + outcome.Reason);
+            return 0;
+        }
+        Console.Error.WriteLine("groundworks: autoplay: " + outcome.Reason);
+        return 1;
+    }
+
     static int RunHeadless(Engine engine, RunRequest request)
     {
-        var host = new HeadlessHost(engine);
+        var host = new HeadlessHost(engine, HeadlessFrameSeconds);
         if (request.Seconds is float seconds) host.Advance(seconds);
         else host.Step(request.Frames ?? DefaultHeadlessFrames);
         return 0;
@@ -83,12 +132,6 @@ static class GameRun
         foreach (var entry in entries) Console.Error.WriteLine($"  {entry.Name.PadRight(width)}  {entry.Description}");
     }
 
-    static void WarnAboutOptionsNotBuilt(RunRequest request, EngineLog log)
-    {
-        if (request.Level is not null) NotYet("--level", log);
-        if (request.Autoplay) NotYet("--autoplay", log);
-    }
-
     static SdkOptions SdkFor(RunRequest request, string folder) => new()
     {
         AdsEnabled = request.Ads != "off",
@@ -96,7 +139,4 @@ static class GameRun
         PromoFeedUrl = request.PromoFeed,
         Seed = request.Seed ?? 1,
     };
-
-    static void NotYet(string option, EngineLog log) =>
-        log.Warning($"{option} is not available yet; the run goes on without it.");
 }

@@ -18,6 +18,9 @@ public sealed class Autoplay : Behaviour
     /// <summary>Longest run, in unscaled seconds, before it counts as stuck.</summary>
     public float timeLimitSeconds = 900f;
 
+    /// <summary>The scripted player; when not set, the one the catalogues give for the level or scene.</summary>
+    public IAutoplayer? player;
+
     GameManager? manager;
     AutoplayDriver driver = null!;
     Routine? play;
@@ -28,10 +31,11 @@ public sealed class Autoplay : Behaviour
     public AutoplayOutcome? Outcome { get; private set; }
 
     /// <summary>Puts an autoplay into <paramref name="scene"/> (already loaded); it starts before the next frame.</summary>
-    public static Autoplay Attach(Scene scene, float timeLimitSeconds)
+    public static Autoplay Attach(Scene scene, float timeLimitSeconds, IAutoplayer? player = null)
     {
         var autoplay = scene.Create(ObjectName).Add<Autoplay>();
         autoplay.timeLimitSeconds = timeLimitSeconds;
+        autoplay.player = player;
         return autoplay;
     }
 
@@ -40,17 +44,16 @@ public sealed class Autoplay : Behaviour
         driver = new AutoplayDriver(Engine, Owner.Scene);
         deadline = Time.UnscaledTime + timeLimitSeconds;
         manager = Owner.Scene.FindFirst<GameManager>();
-        IAutoplayer? player;
         if (manager is not null)
         {
             int level = Owner.Scene.FindFirst<LevelManager>()?.curLevel ?? 0;
             subject = "level " + level;
-            player = AutoplayCatalog.For(level);
+            player ??= AutoplayCatalog.For(level);
         }
         else
         {
             subject = "the scene \"" + Owner.Scene.Name + "\"";
-            player = SceneAutoplays.For(Owner.Scene.Name);
+            player ??= SceneAutoplays.For(Owner.Scene.Name);
         }
         if (player is null)
         {

@@ -56,15 +56,14 @@ public sealed class GroundworksCommandTests : IDisposable
         Assert.StartsWith("groundworks: ", run.Errors);
     }
 
-    [Fact]
-    public void Options_that_are_not_built_yet_are_named_on_stderr_and_the_run_goes_on()
+    [Theory]
+    [InlineData("a level the game does not have", "there is no level 9999", "--headless", "--level", "9999")]
+    [InlineData("a scene without a scripted player", "has no scripted player", "--headless", "--autoplay", "--scene", "Placeholder")]
+    public void A_run_that_cannot_be_played_exits_2_saying_why(string why, string reason, params string[] args)
     {
-        var run = Run("--headless", "--seconds", "0.5", "--level", "3", "--autoplay", "--ads", "off", "--promo-feed", "http://127.0.0.1/feed.xml");
-
-        Assert.True(run.ExitCode == 0, run.Errors);
-        foreach (string option in new[] { "--level", "--autoplay" })
-            Assert.Contains($"{option} is not available yet", run.Errors);
-        Assert.DoesNotContain("--ads is not available yet", run.Errors);
+        var run = Run(args);
+        Assert.True(run.ExitCode == 2, $"{why}: exit {run.ExitCode}");
+        Assert.Contains(reason, run.Errors);
     }
 
     RunResult Run(params string[] args)
