@@ -39,6 +39,7 @@ public sealed partial class ParticleEmitter
             p.Color = Vector4.Lerp(StartColor, EndColor, t);
             i++;
         }
+        changes++;
         DeliverHits();
     }
 
@@ -82,6 +83,7 @@ public sealed partial class ParticleEmitter
         float speed = random.Range(MathF.Min(StartSpeedMin, StartSpeedMax), MathF.Max(StartSpeedMin, StartSpeedMax));
         var offset = EmitRadius > 0f ? InBall(random) * EmitRadius : Vector3.Zero;
         ref var p = ref particles[live++];
+        changes++;
         if (WorldSpace)
         {
             p.Position = Node.TransformPoint(offset);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Platform.Physics;
+using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Scenes;
 
 namespace Groundworks.Platform.Particles;
@@ -12,7 +13,7 @@ namespace Groundworks.Platform.Particles;
 /// behaviours and OnParticleHit(emitter object) on the hit object's, then the particle dies or bounces.
 /// Random choices come from the engine's seeded random source.
 /// </summary>
-public sealed partial class ParticleEmitter : Component
+public sealed partial class ParticleEmitter : Component, IDrawableParticles
 {
     Particle[] particles = new Particle[16];
     int live;
@@ -26,6 +27,7 @@ public sealed partial class ParticleEmitter : Component
         {
             maxParticles = Math.Max(0, value);
             if (live > maxParticles) live = maxParticles;
+            changes++;
         }
     }
 
@@ -100,21 +102,31 @@ public sealed partial class ParticleEmitter : Component
     }
 
     /// <summary>Removes every live particle.</summary>
-    public void Clear() => live = 0;
+    public void Clear()
+    {
+        live = 0;
+        changes++;
+    }
 
     protected internal override void OnLiveChanged(bool live)
     {
         if (live)
         {
             Engine.Particles.Register(this);
+            RenderWorld.Of(Engine).AddParticles(this);
             Emit(BurstOnEnable);
         }
         else
         {
             Engine.Particles.Unregister(this);
+            RenderWorld.Of(Engine).RemoveParticles(this);
             Clear();
         }
     }
 
-    protected internal override void OnRemoved() => Engine.Particles.Unregister(this);
+    protected internal override void OnRemoved()
+    {
+        Engine.Particles.Unregister(this);
+        RenderWorld.Of(Engine).RemoveParticles(this);
+    }
 }
