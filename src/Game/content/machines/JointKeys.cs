@@ -14,9 +14,10 @@ public static class JointPad
 {
     /// <summary>
     /// A pad for machine <paramref name="title"/> with a pair of hold buttons, two keys and two gamepad
-    /// buttons per joint (all giving exactly -1 or +1, the full deflection a joint needs), and its legend.
+    /// buttons per joint (all giving exactly -1 or +1, the full deflection a joint needs), and its
+    /// legend, with <paramref name="footer"/> as its last line when given.
     /// </summary>
-    public static MachinePad Build(Yard.YardSlot slot, string title, ReadOnlySpan<JointKeys> joints)
+    public static MachinePad Build(Yard.YardSlot slot, string title, ReadOnlySpan<JointKeys> joints, string? footer = null)
     {
         var pad = MachinePad.Create(slot.ControlsRoot, slot.Scene.Engine, title);
         foreach (var j in joints)
@@ -24,7 +25,7 @@ public static class JointPad
             pad.Axis(j.Axis, j.Motion, j.Minus, j.Plus, j.MinusKey, j.PlusKey);
             pad.Keys.BindButtons(j.Axis, j.MinusPad, j.PlusPad, j.Motion);
         }
-        pad.Legend();
+        pad.Legend(footer);
         return pad;
     }
 }

@@ -30,6 +30,7 @@ public static class PalletJackExhibit
 
         var pad = MachinePad.Create(slot.ControlsRoot, slot.Scene.Engine, Name)
             .Axis(ForkAxis, "Forks", "Down", "Up", Key.F, Key.R);
+        pad.Keys.BindButtons(ForkAxis, GamepadButton.DPadDown, GamepadButton.DPadUp, "Forks");
         var lift = pad.Hold("Lift to the top", "Lift");
         lift.OnPointerDown.Add(jack.UpPointerDown);
         lift.OnPointerUp.Add(jack.UpPointerUp);

@@ -41,5 +41,6 @@ public static class YardExhibits
         new("Excavator cutter", Machines.ExcavatorExhibits.Cutter),
         new(Machines.CompactExcavatorExhibit.Name, Machines.CompactExcavatorExhibit.Build),
         new(Machines.BulldozerExhibit.Name, Machines.BulldozerExhibit.Build),
+        new(Machines.TowerCraneExhibit.Name, Machines.TowerCraneExhibit.Build),
     ];
 }

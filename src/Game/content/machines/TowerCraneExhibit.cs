@@ -1,0 +1,77 @@
+using System.Numerics;
+using Groundworks.Game.Content.Yard;
+using Groundworks.Platform.Audio;
+using Groundworks.Platform.Input;
+using static Groundworks.Game.Content.SceneParts;
+
+namespace Groundworks.Game.Content.Machines;
+
+/// <summary>The tower crane in the yard, its hook over one of three concrete blocks.</summary>
+public static class TowerCraneExhibit
+{
+    public const string Name = "Tower crane";
+    public const string HoistAxis = "Vertical";
+    /// <summary>
+    /// The trolley starts at its in-stop, where the crane's start-up puts it anyway: the hook hangs
+    /// still from the first frame, within the crane's own plot.
+    /// </summary>
+    const float TrolleyStart = 0f;
+    /// <summary>Rope from the trolley to the hook block with nothing paid out, and how much more it pays out: down to the ground.</summary>
+    const float RopeBase = 1.5f, RopeExtensible = TowerCraneModel.MastHeight - 2.6f;
+    /// <summary>Hoist rates, metres per second: out at 2.5, in at 2.5 − 1 = 1.5.</summary>
+    const float PayOutSpeed = 2.5f, HaulInDifference = 1f;
+    /// <summary>Where the blocks stand, from the mast; the first lies under the hook as it starts.</summary>
+    static readonly Vector3[] BlocksAt = [new(3.2f, 0f, 0f), new(4.5f, 0f, 3.6f), new(3.6f, 0f, -4.4f)];
+    /// <summary>
+    /// The camera looks across the jib from the yard: its anchor stands between the camera and the
+    /// crane, so the whole crane fits in the picture.
+    /// </summary>
+    static readonly Vector3 CameraAnchorAt = new(5f, 11f, 12f);
+    const float CameraAnchorYaw = 180f;
+
+    static readonly JointKeys[] Joints =
+    [
+        new("MCLR", "Slew", "Left", "Right", Key.A, Key.D, GamepadButton.LeftBumper, GamepadButton.RightBumper),
+        new("MCUD", "Trolley", "Out", "In", Key.W, Key.S, GamepadButton.DPadUp, GamepadButton.DPadDown),
+        new(HoistAxis, "Hook", "Up", "Down", Key.R, Key.F, GamepadButton.FaceUp, GamepadButton.FaceDown),
+    ];
+
+    public static YardMachine Build(YardSlot slot)
+    {
+        var root = Place(slot.Parent.CreateChild(Name), slot.Position);
+        var parts = TowerCraneModel.Build(root);
+        var pad = JointPad.Build(slot, Name, Joints, "Space Drop the load");
+        var drop = pad.Tap("Drop", "Drop", Key.Space);
+
+        var crane = root.Add(new CraneControl_QR2
+        {
+            craneRotationObject = parts.SlewingUnit,
+            trollyObject = parts.Trolley,
+            trollyInStop = parts.InStop,
+            trollyOutStop = parts.OutStop,
+            trollyPosition = TrolleyStart,
+            ropecontroll = HoistAxis,
+            RopeExtensionSpeed = PayOutSpeed,
+            RopeShortenSpeed = HaulInDifference,
+            clipRope = SoundSynth.Winch(),
+            clipCrane = SoundSynth.SlewingMotor(),
+            clipTrolly = SoundSynth.HydraulicWhine(),
+        });
+        // The trolley stands where it starts before the hook is hung under it.
+        parts.Trolley.Position = Vector3.Lerp(parts.InStop.Position, parts.OutStop.Position, TrolleyStart);
+        var (rope, _) = HookBlock.Hang(root, slot.Parent, parts.RopeAnchor, RopeBase, RopeExtensible, drop);
+        crane.Rope = rope;
+
+        for (int i = 0; i < BlocksAt.Length; i++)
+            ExhibitLoads.ConcreteBlock(slot.Parent, "Concrete block", slot.Position + BlocksAt[i], HookBlock.LoadTag);
+
+        return new YardMachine
+        {
+            Name = Name,
+            Root = root,
+            Controls = pad.Root,
+            CameraAnchor = Place(root.CreateChild("Camera anchor"), CameraAnchorAt, CameraAnchorYaw).Node,
+            SetSelected = on => crane.enable = on,
+        };
+    }
+}
