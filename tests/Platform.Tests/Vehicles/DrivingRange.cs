@@ -91,6 +91,28 @@ public sealed class DrivingRange
         return controller;
     }
 
+    /// <summary>A settled "truck" or "dozer" at the origin, facing +z.</summary>
+    public GroundVehicle Vehicle(string kind)
+    {
+        GroundVehicle vehicle = kind == "dozer" ? Dozer(Vector3.Zero) : Truck(Vector3.Zero);
+        World.Advance(1.5f);
+        return vehicle;
+    }
+
+    /// <summary>A 10 degree ramp from <paramref name="foot"/> m ahead up to a deck 1.2 m high; returns where the deck begins.</summary>
+    public float RampToDeck(float foot)
+    {
+        float slope = 10f * MathF.PI / 180f;
+        float length = 1.2f / MathF.Sin(slope);
+        float run = 1.2f / MathF.Tan(slope);
+        const float thickness = 0.5f;
+        // The slab is sunk by half its thickness, so its top face runs from the ground at the foot to the deck's edge.
+        var middle = new Vector3(0f, 0.6f - thickness / 2f * MathF.Cos(slope), foot + run / 2f - thickness / 2f * MathF.Sin(slope));
+        Static("ramp", middle, new Vector3(6f, thickness, length), new Vector3(-10f, 0f, 0f));
+        Static("deck", new Vector3(0f, 0.6f, foot + run + 10f), new Vector3(6f, 1.2f, 20f));
+        return foot + run;
+    }
+
     public void Drive(GroundVehicle vehicle, float throttle, float seconds, float steering = 0f, float brake = 0f)
     {
         int steps = (int)MathF.Round(seconds / 0.02f);

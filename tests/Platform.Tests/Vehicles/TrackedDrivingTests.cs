@@ -66,17 +66,5 @@ public class TrackedDrivingTests
         Assert.True(Vector3.Distance(rested, dozer.Node.Position) < 0.05f);
     }
 
-    [Fact]
-    public void The_tracked_machine_cannot_pass_a_static_wall_and_stays_on_the_ground()
-    {
-        var range = new DrivingRange();
-        range.Static("wall", new Vector3(0f, 1.5f, 8f), new Vector3(10f, 3f, 0.5f));
-        var dozer = range.Dozer(Vector3.Zero);
-        range.World.Advance(1f);
-        range.Drive(dozer, throttle: 1f, seconds: 8f);
-        Assert.True(dozer.Node.Position.Z < 8f - 2f + 0.1f, $"its middle got to z = {dozer.Node.Position.Z}");
-        Assert.InRange(dozer.Node.Position.Y, 0.6f, 1.5f);
-    }
-
     static float Wrap(float degrees) => degrees > 180f ? degrees - 360f : degrees < -180f ? degrees + 360f : degrees;
 }

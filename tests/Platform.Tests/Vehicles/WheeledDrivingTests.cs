@@ -83,18 +83,6 @@ public class WheeledDrivingTests
         Assert.True(truck.Wheels[0].SteerAngle < truck.MaxSteerAngle * 0.75f, $"lock {truck.Wheels[0].SteerAngle} degrees at {truck.SpeedKmh} km/h");
     }
 
-    [Fact]
-    public void The_truck_cannot_pass_a_static_wall()
-    {
-        var range = new DrivingRange();
-        range.Static("wall", new Vector3(0f, 1.5f, 15f), new Vector3(10f, 3f, 0.5f));
-        var truck = range.Truck(Vector3.Zero);
-        range.World.Advance(1f);
-        range.Drive(truck, throttle: 1f, seconds: 10f);
-        Assert.True(truck.Node.Position.Z < 15f - 2.2f + 0.1f, $"the truck's middle got to z = {truck.Node.Position.Z}");
-        Assert.True(truck.Node.Position.Y > 0.5f && truck.Node.Position.Y < 2f, $"the truck rode up to {truck.Node.Position.Y}");
-    }
-
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]
@@ -114,43 +102,6 @@ public class WheeledDrivingTests
         Assert.True(truck.Body!.LinearVelocity.Length() < 0.1f, $"still moving at {truck.Body.LinearVelocity}");
         range.Drive(truck, throttle: throttleHeld ? 1f : 0f, seconds: 3f);
         Assert.True(Vector3.Distance(restedAt, truck.Node.Position) < 0.05f, $"crept from {restedAt} to {truck.Node.Position}");
-    }
-
-    [Fact]
-    public void The_truck_climbs_a_gentle_ramp_onto_a_deck_without_sinking_into_the_ground()
-    {
-        var range = new DrivingRange();
-        // A 10 degree ramp up to a deck 1.2 m high.
-        float slope = 10f * MathF.PI / 180f;
-        float rampLength = 1.2f / MathF.Sin(slope);
-        float rampRun = 1.2f / MathF.Tan(slope);
-        range.Static("ramp", new Vector3(0f, 0.6f - 0.25f * MathF.Cos(slope), 8f + rampRun / 2f - 0.25f * MathF.Sin(slope)), new Vector3(6f, 0.5f, rampLength), new Vector3(-10f, 0f, 0f));
-        range.Static("deck", new Vector3(0f, 0.6f, 8f + rampRun + 10f), new Vector3(6f, 1.2f, 20f));
-        var truck = range.Truck(Vector3.Zero);
-        range.World.Advance(1f);
-
-        float lowest = float.MaxValue;
-        for (int i = 0; i < 400 && truck.Node.Position.Z < 8f + rampRun + 8f; i++)
-        {
-            range.Drive(truck, throttle: 0.7f, seconds: 0.02f);
-            lowest = MathF.Min(lowest, truck.Node.Position.Y);
-        }
-        Assert.True(truck.Node.Position.Z > 8f + rampRun + 4f, $"stuck at z = {truck.Node.Position.Z}");
-        Assert.True(truck.Node.Position.Y > 1.2f + 0.7f, $"not up on the deck: y = {truck.Node.Position.Y}");
-        Assert.True(lowest > 0.7f, $"the chassis dipped to {lowest}");
-        Assert.All(truck.Wheels, w => Assert.True(w.IsGrounded));
-    }
-
-    [Fact]
-    public void The_truck_pushes_a_loose_crate_out_of_its_way()
-    {
-        var range = new DrivingRange();
-        var crate = range.Crate("crate", new Vector3(0f, 0.5f, 8f), 150f, Vector3.One);
-        var truck = range.Truck(Vector3.Zero);
-        range.World.Advance(1f);
-        range.Drive(truck, throttle: 0.6f, seconds: 6f);
-        Assert.True(crate.Node.Position.Z > 12f, $"the crate only got to z = {crate.Node.Position.Z}");
-        Assert.True(truck.Node.Position.Z > 8f);
     }
 
     [Fact]
