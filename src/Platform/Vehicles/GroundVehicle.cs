@@ -35,6 +35,13 @@ public abstract class GroundVehicle : Behaviour
     /// <summary>Layers the wheels or tracks stand on (a layer mask); the chassis' own colliders are never stood on.</summary>
     public int GroundLayers { get; set; } = PhysicsLayers.All;
 
+    /// <summary>
+    /// How much of the tipping lever of the grip is taken away, 0..1: at 0 the tyres pull at the
+    /// ground as real ones do, and a tall vehicle rolls over in a hard turn; at 1 they pull at the
+    /// chassis' centre height and cornering cannot tip it. Missions must not end on the roof.
+    /// </summary>
+    public float RollStability { get; set; } = 0.8f;
+
     /// <summary>The camera rig that follows this vehicle, if the scene gives it one; <see cref="SetCameraMode"/> switches it.</summary>
     public CameraRig? Camera { get; set; }
 

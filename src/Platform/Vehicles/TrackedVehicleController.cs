@@ -128,7 +128,7 @@ public sealed class TrackedVehicleController : GroundVehicle
             bool left = IsLeft(i);
             float target = braking > 0f ? 0f : ahead + (left ? turn : -turn);
             float limit = braking > 0f ? pull / (left ? leftGrounded : rightGrounded) : pull;
-            solver.Add(Chassis, leg.Hit, Chassis.Forward, leg.Load, seconds, ForwardGrip, SideGrip, target, limit);
+            solver.Add(Chassis, leg.Hit, Chassis.Forward, leg.Load, seconds, ForwardGrip, SideGrip, target, limit, RollStability);
         }
         solver.Solve(Chassis, Gravity, seconds);
 

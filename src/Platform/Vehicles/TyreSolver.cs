@@ -6,7 +6,10 @@ namespace Groundworks.Platform.Vehicles;
 /// <summary>One wheel's or track roller's grip on the ground for a step.</summary>
 internal struct TyreContact
 {
+    /// <summary>Where the grip works on the chassis: the ground contact, lifted toward the chassis' centre height by the roll stability.</summary>
     public Vector3 Point;
+    /// <summary>Where the tyre touches the ground (the ground's share of the impulse goes in here).</summary>
+    public Vector3 GroundPoint;
     /// <summary>Rolling direction in the ground plane (unit).</summary>
     public Vector3 Forward;
     /// <summary>Across the rolling direction in the ground plane, to the vehicle's right (unit).</summary>
@@ -43,9 +46,14 @@ internal sealed class TyreSolver
 
     public void Clear() => count = 0;
 
-    /// <summary>Adds a contact of a grounded leg; the rolling direction is projected onto the ground.</summary>
+    /// <summary>
+    /// Adds a contact of a grounded leg; the rolling direction is projected onto the ground.
+    /// <paramref name="rollStability"/> (0..1) lifts the point the grip works at toward the
+    /// chassis' centre height: a real tyre pulls at the ground and tips a tall vehicle in a hard
+    /// turn; pulling nearer the centre takes that lever away.
+    /// </summary>
     public void Add(ChassisMotion chassis, in GroundHit hit, Vector3 rollingDirection, float load, float seconds,
-        float gripAlong, float gripAcross, float targetSpeed, float driveLimit)
+        float gripAlong, float gripAcross, float targetSpeed, float driveLimit, float rollStability)
     {
         if (count == contacts.Length || load <= 0f) return;
         Vector3 n = hit.Normal;
@@ -54,7 +62,9 @@ internal sealed class TyreSolver
         if (length < 1e-4f) return;
         forward /= length;
         ref var c = ref contacts[count++];
-        c.Point = hit.Point;
+        c.GroundPoint = hit.Point;
+        float lift = Math.Clamp(rollStability, 0f, 1f) * Vector3.Dot(chassis.Position - hit.Point, chassis.Up);
+        c.Point = hit.Point + chassis.Up * MathF.Max(0f, lift);
         c.Forward = forward;
         c.Side = Vector3.Cross(n, forward);
         c.Ground = hit.Body;
@@ -81,7 +91,7 @@ internal sealed class TyreSolver
             for (int i = 0; i < count; i++)
             {
                 ref var c = ref contacts[i];
-                Vector3 v = chassis.VelocityAt(c.Point) + halfStepGravity - ChassisMotion.VelocityAt(c.Ground, c.Point);
+                Vector3 v = chassis.VelocityAt(c.Point) + halfStepGravity - ChassisMotion.VelocityAt(c.Ground, c.GroundPoint);
                 float along = c.AccumulatedAlong + (c.TargetSpeed - Vector3.Dot(v, c.Forward)) / c.InverseMassAlong;
                 along = Math.Clamp(along, -c.DriveLimit, c.DriveLimit);
                 float across = c.AccumulatedAcross - Vector3.Dot(v, c.Side) / c.InverseMassAcross;
@@ -95,7 +105,7 @@ internal sealed class TyreSolver
         for (int i = 0; i < count; i++)
         {
             ref var c = ref contacts[i];
-            ChassisMotion.PushGround(c.Ground, -(c.Forward * c.AccumulatedAlong + c.Side * c.AccumulatedAcross), c.Point);
+            ChassisMotion.PushGround(c.Ground, -(c.Forward * c.AccumulatedAlong + c.Side * c.AccumulatedAcross), c.GroundPoint);
         }
     }
 

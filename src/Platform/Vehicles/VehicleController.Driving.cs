@@ -112,6 +112,6 @@ public sealed partial class VehicleController
             limit = torque / wheel.Radius * seconds;
         }
         else limit = RollingResistance * load * seconds;
-        solver.Add(Chassis, wheel.Leg.Hit, rolling, load, seconds, ForwardGrip, sideGrip, target, limit);
+        solver.Add(Chassis, wheel.Leg.Hit, rolling, load, seconds, ForwardGrip, sideGrip, target, limit, RollStability);
     }
 }

@@ -104,6 +104,28 @@ public class WheeledDrivingTests
         Assert.True(Vector3.Distance(restedAt, truck.Node.Position) < 0.05f, $"crept from {restedAt} to {truck.Node.Position}");
     }
 
+    [Theory]
+    [InlineData("full lock")]
+    [InlineData("slalom")]
+    public void Hard_steering_at_top_speed_keeps_the_truck_on_its_wheels(string manoeuvre)
+    {
+        var range = new DrivingRange();
+        var truck = range.Truck(new Vector3(0f, 0f, -150f));
+        range.World.Advance(1f);
+        range.Drive(truck, throttle: 1f, seconds: 10f);
+        Assert.True(truck.SpeedKmh > truck.MaxSpeedKmh * 0.9f);
+
+        float lowestUp = 1f;
+        for (int i = 0; i < 200; i++)
+        {
+            float steering = manoeuvre == "slalom" && i % 50 >= 25 ? -1f : 1f;
+            range.Drive(truck, throttle: 1f, steering: steering, seconds: 0.02f);
+            lowestUp = MathF.Min(lowestUp, truck.Node.Up.Y);
+        }
+        Assert.True(lowestUp > 0.9f, $"the truck leant over to an up of {lowestUp}");
+        Assert.True(truck.SpeedKmh > 30f, $"it lost its way to {truck.SpeedKmh} km/h");
+    }
+
     [Fact]
     public void The_handbrake_locks_the_rear_wheels_and_stops_the_truck()
     {
