@@ -8,9 +8,7 @@ public class TrackedDrivingTests
     static (DrivingRange range, TrackedVehicleController dozer) Settled()
     {
         var range = new DrivingRange();
-        var dozer = range.Dozer(Vector3.Zero);
-        range.World.Advance(1.5f);
-        return (range, dozer);
+        return (range, (TrackedVehicleController)range.Vehicle("dozer"));
     }
 
     [Theory]

@@ -8,9 +8,7 @@ public class WheeledDrivingTests
     static (DrivingRange range, VehicleController truck) Settled()
     {
         var range = new DrivingRange();
-        var truck = range.Truck(Vector3.Zero);
-        range.World.Advance(1.5f);
-        return (range, truck);
+        return (range, (VehicleController)range.Vehicle("truck"));
     }
 
     [Fact]
