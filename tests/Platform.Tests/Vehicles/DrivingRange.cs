@@ -9,12 +9,48 @@ namespace Groundworks.Platform.Tests.Vehicles;
 /// <summary>Flat ground 400 m across with a 1.5 t truck or a 6 t tracked machine on it, stepped at the physics rate.</summary>
 public sealed class DrivingRange
 {
-    public DrivingRange()
+    public DrivingRange(bool rollingTriangleGround = false)
     {
         World = new TestWorld(frameSeconds: 0.02f);
         var ground = World.Create("ground");
+        if (rollingTriangleGround)
+        {
+            ground.Add<MeshCollider>().SetTriangles(RollingGroundVertices(), GridIndices());
+            return;
+        }
         ground.Node.Position = new Vector3(0f, -0.5f, 0f);
         ground.Add<BoxCollider>().Size = new Vector3(400f, 1f, 400f);
+    }
+
+    const int GridCells = 40;
+    const float GridCell = 2f;
+
+    /// <summary>Height of the rolling ground: swells up to 0.4 m high, 10 m from crest to crest, crossed at an angle.</summary>
+    public static float RollingHeight(float x, float z) => 0.1f * (2f - MathF.Cos(x * 0.6f) - MathF.Cos(z * 0.63f));
+
+    /// <summary>An 80 m square of triangles around the origin following <see cref="RollingHeight"/>.</summary>
+    static Vector3[] RollingGroundVertices()
+    {
+        var vertices = new Vector3[(GridCells + 1) * (GridCells + 1)];
+        for (int row = 0; row <= GridCells; row++)
+            for (int col = 0; col <= GridCells; col++)
+            {
+                float x = (col - GridCells / 2) * GridCell, z = (row - GridCells / 2) * GridCell;
+                vertices[row * (GridCells + 1) + col] = new Vector3(x, RollingHeight(x, z), z);
+            }
+        return vertices;
+    }
+
+    static int[] GridIndices()
+    {
+        var indices = new List<int>();
+        for (int row = 0; row < GridCells; row++)
+            for (int col = 0; col < GridCells; col++)
+            {
+                int a = row * (GridCells + 1) + col, b = a + 1, c = a + GridCells + 1, d = c + 1;
+                indices.AddRange([a, c, b, b, c, d]);
+            }
+        return indices.ToArray();
     }
 
     public TestWorld World { get; }

@@ -53,4 +53,26 @@ public class GroundContactTests
         Assert.True(crate.Node.Position.Z > 9f, $"the crate only got to z = {crate.Node.Position.Z}");
         Assert.True(vehicle.Node.Position.Z > 5f, $"the vehicle only got to z = {vehicle.Node.Position.Z}");
     }
+
+    [Theory]
+    [InlineData("truck", 0.6f)]
+    [InlineData("dozer", 1f)]
+    public void A_vehicle_drives_across_rolling_triangle_ground_without_sinking_into_it(string kind, float throttle)
+    {
+        var range = new DrivingRange(rollingTriangleGround: true);
+        var vehicle = range.Vehicle(kind);
+        float clearance = vehicle.Node.Position.Y - DrivingRange.RollingHeight(0f, 0f);
+
+        float lowest = float.MaxValue, lowestUp = 1f;
+        for (int i = 0; i < 1500 && vehicle.Node.Position.Z < 30f; i++)
+        {
+            range.Drive(vehicle, throttle, seconds: 0.02f, steering: 0.1f);
+            var p = vehicle.Node.Position;
+            lowest = MathF.Min(lowest, p.Y - DrivingRange.RollingHeight(p.X, p.Z));
+            lowestUp = MathF.Min(lowestUp, vehicle.Node.Up.Y);
+        }
+        Assert.True(vehicle.Node.Position.Z >= 30f, $"stuck at {vehicle.Node.Position}");
+        Assert.True(lowest > clearance - 0.35f, $"the chassis came down to {lowest} m over the ground from {clearance}");
+        Assert.True(lowestUp > 0.9f, $"it leant over to an up of {lowestUp}");
+    }
 }
