@@ -41,9 +41,9 @@ public static class ArmParts
     }
 
     /// <summary>A pin through a joint, lying along the parent's x (<paramref name="acrossX"/>) or z.</summary>
-    public static SceneObject Pin(SceneObject parent, Vector3 at, float radius, float length, bool acrossX)
+    public static SceneObject Pin(SceneObject parent, Vector3 at, float radius, float length, bool acrossX, Material? material = null)
     {
-        var o = Mesh(parent, "Pin", MeshShape.Cylinder(radius, length, 14), Steel, at);
+        var o = Mesh(parent, "Pin", MeshShape.Cylinder(radius, length, 14), material ?? Steel, at);
         o.Node.LocalEulerAngles = acrossX ? new Vector3(0f, 0f, 90f) : new Vector3(90f, 0f, 0f);
         return o;
     }

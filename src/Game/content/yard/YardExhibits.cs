@@ -42,5 +42,6 @@ public static class YardExhibits
         new(Machines.CompactExcavatorExhibit.Name, Machines.CompactExcavatorExhibit.Build),
         new(Machines.BulldozerExhibit.Name, Machines.BulldozerExhibit.Build),
         new(Machines.TowerCraneExhibit.Name, Machines.TowerCraneExhibit.Build),
+        new(Machines.RobotArmExhibit.Name, Machines.RobotArmExhibit.Build),
     ];
 }

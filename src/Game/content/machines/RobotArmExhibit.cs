@@ -1,0 +1,56 @@
+using System.Numerics;
+using Groundworks.Game.Content.Yard;
+using Groundworks.Platform.Input;
+
+namespace Groundworks.Game.Content.Machines;
+
+/// <summary>The robot arm in the yard with its reach: the bounds of the hand (local metres) and its step per physics step.</summary>
+public static class RobotArmExhibit
+{
+    public const string Name = "Robot arm";
+
+    public const string UpDownAxis = "RobotUpDown";
+    public const string LeftRightAxis = "RobotLeftRight";
+    public const string ForBackAxis = "RobotForBack";
+
+    /// <summary>Where the hand starts and what its reach sphere is centred on: over the work bench.</summary>
+    public static readonly Vector3 ReachCentre = new(1.0f, 1.3f, 0f);
+
+    /// <summary>The box the hand stays in: every bound lies inside the reach sphere straight out from the centre.</summary>
+    public const float Front = 1.8f, Back = 0.45f, Up = 2.0f, Down = 0.65f, Left = 0.7f, Right = -0.7f;
+
+    /// <summary>Reach radius round the centre; wider than every bound's distance, so the sphere trims only the corners.</summary>
+    public const float Reach = 0.95f;
+
+    /// <summary>One metre a second at 50 physics steps a second.</summary>
+    public const float Step = 0.02f;
+
+    const float Yaw = 210f;
+
+    static readonly JointKeys[] Keys =
+    [
+        new(UpDownAxis, "Up / down", "Down", "Up", Key.S, Key.W, GamepadButton.DPadDown, GamepadButton.DPadUp),
+        new(LeftRightAxis, "Sideways", "Left", "Right", Key.A, Key.D, GamepadButton.FaceLeft, GamepadButton.FaceRight),
+        new(ForBackAxis, "Reach", "Back", "Out", Key.K, Key.I, GamepadButton.FaceDown, GamepadButton.FaceUp),
+    ];
+
+    public static YardMachine Build(YardSlot slot)
+    {
+        var parts = RobotArmModel.Build(slot.Parent, Name, slot.Position, Yaw, ReachCentre);
+        var control = parts.Root.Add(new RobotArmControl
+        {
+            hand = parts.Hand, point = parts.ReachCentre,
+            Front = Front, Back = Back, Up = Up, Down = Down, Left = Left, Right = Right,
+            speed = Step, radius = Reach,
+            updown = UpDownAxis, leftright = LeftRightAxis, forback = ForBackAxis,
+        });
+        return new YardMachine
+        {
+            Name = Name,
+            Root = parts.Root,
+            Controls = JointPad.Build(slot, Name, Keys).Root,
+            CameraAnchor = parts.CameraAnchor,
+            SetSelected = on => control.Enabled = on,
+        };
+    }
+}
