@@ -43,5 +43,6 @@ public static class YardExhibits
         new(Machines.BulldozerExhibit.Name, Machines.BulldozerExhibit.Build),
         new(Machines.TowerCraneExhibit.Name, Machines.TowerCraneExhibit.Build),
         new(Machines.RobotArmExhibit.Name, Machines.RobotArmExhibit.Build),
+        new(Machines.RoadRollerExhibit.Name, Machines.RoadRollerExhibit.Build),
     ];
 }
