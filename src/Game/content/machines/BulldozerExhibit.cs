@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Numerics;
+using Groundworks.Game.Autoplay;
 using Groundworks.Game.Content.Yard;
 using Groundworks.Platform.Input;
 
@@ -43,5 +45,20 @@ public static class BulldozerExhibit
             CameraAnchor = parts.CameraAnchor,
             SetSelected = on => control.Enabled = on,
         };
+    }
+
+    /// <summary>The tour: the blade raised and lowered (the arm's reversed axis: +1 raises), then tipped both ways.</summary>
+    public static IEnumerator Tour(AutoplayDriver d, YardMachine machine)
+    {
+        var c = JointTour.Control<BullDozerControls>(d, machine);
+        if (c is null) yield break;
+        float step = c.value.X;
+        yield return JointTour.Run(d, machine.Name,
+        [
+            JointLeg.ToLimit("blade raise", "BulldozerArm", 1f, c.arm!, JointComponent.X, c.minArm, false, step),
+            JointLeg.ToLimit("blade lower", "BulldozerArm", -1f, c.arm!, JointComponent.X, c.maxArm, true, step),
+            JointLeg.ToLimit("blade tip forward", "BulldozerHand", 1f, c.hand!, JointComponent.X, c.maxHand, true, step),
+            JointLeg.ToLimit("blade tip back", "BulldozerHand", -1f, c.hand!, JointComponent.X, c.minHand, false, step),
+        ]);
     }
 }

@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Numerics;
+using Groundworks.Game.Autoplay;
 using Groundworks.Game.Content.Yard;
 using Groundworks.Platform.Input;
 
@@ -59,5 +61,21 @@ public static class CompactExcavatorExhibit
             CameraAnchor = parts.CameraAnchor,
             SetSelected = on => control.Enabled = on,
         };
+    }
+
+    /// <summary>The tour: boom, arm and bucket each to both limits (the bucket judged on its z share).</summary>
+    public static IEnumerator Tour(AutoplayDriver d, YardMachine machine)
+    {
+        var c = JointTour.Control<CompactExcavatorControl>(d, machine);
+        if (c is null) yield break;
+        yield return JointTour.Run(d, machine.Name,
+        [
+            JointLeg.ToLimit("boom up", ExcavatorAxes.Arm, 1f, c.lBow!, JointComponent.X, c.maxLBow, true, c.value.X),
+            JointLeg.ToLimit("arm out", ExcavatorAxes.ForeArm, 1f, c.arm!, JointComponent.X, c.maxArm, true, c.value.X),
+            JointLeg.ToLimit("arm in", ExcavatorAxes.ForeArm, -1f, c.arm!, JointComponent.X, c.minArm, false, c.value.X),
+            JointLeg.ToLimit("boom down", ExcavatorAxes.Arm, -1f, c.lBow!, JointComponent.X, c.minLBow, false, c.value.X),
+            JointLeg.ToLimit("bucket dump", ExcavatorAxes.Hand, 1f, c.hand!, JointComponent.Z, c.maxHand, true, 2f * c.value.Z),
+            JointLeg.ToLimit("bucket curl", ExcavatorAxes.Hand, -1f, c.hand!, JointComponent.Z, c.minHand, false, 2f * c.value.Z),
+        ]);
     }
 }

@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Numerics;
+using Groundworks.Game.Autoplay;
 using Groundworks.Game.Content.Yard;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.Rendering;
@@ -80,4 +82,40 @@ public static class ExcavatorExhibits
         CameraAnchor = parts.CameraAnchor,
         SetSelected = select,
     };
+
+    /// <summary>The excavator's tour: swing, boom, arm and bucket each to both limits.</summary>
+    public static IEnumerator ExcavatorTour(AutoplayDriver d, YardMachine machine)
+    {
+        var c = JointTour.Control<ExcavatorControl>(d, machine);
+        if (c is null) yield break;
+        float step = c.value.Z, bodyStep = c.bodyvalue.Y;
+        yield return JointTour.Run(d, machine.Name,
+        [
+            JointLeg.ToLimit("swing left", ExcavatorAxes.Body, 1f, c.body!, JointComponent.Y, c.maxBody, true, bodyStep),
+            JointLeg.ToLimit("swing right", ExcavatorAxes.Body, -1f, c.body!, JointComponent.Y, c.minBody, false, bodyStep),
+            JointLeg.ToLimit("boom up", ExcavatorAxes.Arm, 1f, c.lBow!, JointComponent.Z, c.maxLBow, true, step),
+            JointLeg.ToLimit("boom down", ExcavatorAxes.Arm, -1f, c.lBow!, JointComponent.Z, c.minLBow, false, step),
+            JointLeg.ToLimit("arm out", ExcavatorAxes.ForeArm, 1f, c.arm!, JointComponent.Z, c.maxArm, true, step),
+            JointLeg.ToLimit("arm in", ExcavatorAxes.ForeArm, -1f, c.arm!, JointComponent.Z, c.minArm, false, step),
+            JointLeg.ToLimit("bucket dump", ExcavatorAxes.Hand, 1f, c.hand!, JointComponent.Z, c.maxHand, true, 2f * step),
+            JointLeg.ToLimit("bucket curl", ExcavatorAxes.Hand, -1f, c.hand!, JointComponent.Z, c.minHand, false, 2f * step),
+        ]);
+    }
+
+    /// <summary>The cutter's tour: swing, boom and arm each to both limits.</summary>
+    public static IEnumerator CutterTour(AutoplayDriver d, YardMachine machine)
+    {
+        var c = JointTour.Control<ExcavatorCutterControl>(d, machine);
+        if (c is null) yield break;
+        float step = c.value.Z, bodyStep = c.bodyvalue.Y;
+        yield return JointTour.Run(d, machine.Name,
+        [
+            JointLeg.ToLimit("swing right", ExcavatorAxes.Body, -1f, c.body!, JointComponent.Y, c.minBody, false, bodyStep),
+            JointLeg.ToLimit("swing left", ExcavatorAxes.Body, 1f, c.body!, JointComponent.Y, c.maxBody, true, bodyStep),
+            JointLeg.ToLimit("boom up", ExcavatorAxes.Arm, 1f, c.lBow!, JointComponent.Z, c.maxLBow, true, step),
+            JointLeg.ToLimit("arm in", ExcavatorAxes.ForeArm, -1f, c.arm!, JointComponent.Z, c.minArm, false, step),
+            JointLeg.ToLimit("arm out", ExcavatorAxes.ForeArm, 1f, c.arm!, JointComponent.Z, c.maxArm, true, step),
+            JointLeg.ToLimit("boom down", ExcavatorAxes.Arm, -1f, c.lBow!, JointComponent.Z, c.minLBow, false, step),
+        ]);
+    }
 }

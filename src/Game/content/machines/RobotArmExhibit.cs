@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Numerics;
+using Groundworks.Game.Autoplay;
 using Groundworks.Game.Content.Yard;
 using Groundworks.Platform.Input;
 
@@ -52,5 +54,33 @@ public static class RobotArmExhibit
             CameraAnchor = parts.CameraAnchor,
             SetSelected = on => control.Enabled = on,
         };
+    }
+
+    /// <summary>
+    /// The tour: the hand to both bounds of each axis, back to the reach centre between axes, so
+    /// every bound is met straight out from the centre, inside the sphere.
+    /// </summary>
+    public static IEnumerator Tour(AutoplayDriver d, YardMachine machine)
+    {
+        var c = JointTour.Control<RobotArmControl>(d, machine);
+        if (c is null) yield break;
+        var hand = c.hand!;
+        var centre = c.point!.LocalPosition;
+        float x() => hand.LocalPosition.X;
+        float y() => hand.LocalPosition.Y;
+        float z() => hand.LocalPosition.Z;
+        float s = c.speed;
+        yield return JointTour.Run(d, machine.Name,
+        [
+            new("hand up", c.updown, 1f, y, c.Up, true, s),
+            new("hand down", c.updown, -1f, y, c.Down, false, s),
+            new("hand back to the centre", c.updown, 1f, y, centre.Y, true, s, IsLimit: false),
+            new("hand out", c.forback, 1f, x, c.Front, true, s),
+            new("hand back", c.forback, -1f, x, c.Back, false, s),
+            new("hand back to the centre", c.forback, 1f, x, centre.X, true, s, IsLimit: false),
+            new("hand right", c.leftright, 1f, z, c.Right, false, s),
+            new("hand left", c.leftright, -1f, z, c.Left, true, s),
+            new("hand back to the centre", c.leftright, 1f, z, centre.Z, false, s, IsLimit: false),
+        ]);
     }
 }
