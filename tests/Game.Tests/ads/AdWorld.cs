@@ -18,7 +18,7 @@ public sealed class AdWorld : IDisposable
     public const string SceneName = "Ads";
 
     public AdWorld(SdkOptions? sdk = null, string? feedUrl = null, Action<OrvelSdk>? configure = null, Action<Scene>? extra = null,
-        string applicationId = "com.groundworks.construction", NetOptions? net = null)
+        string applicationId = "com.groundworks.construction", NetOptions? net = null, Action<SceneManager>? scenes = null)
     {
         Log = EngineLog.Shared.Capture();
         // The rotations are kept for a whole run; each test is a run of its own.
@@ -37,6 +37,7 @@ public sealed class AdWorld : IDisposable
             extra?.Invoke(scene);
         });
         Engine.Scenes.Register("Other", _ => { });
+        scenes?.Invoke(Engine.Scenes);
         Engine.Scenes.LoadNow(SceneName);
         Host = new HeadlessHost(Engine);
         Host.Step(2);
