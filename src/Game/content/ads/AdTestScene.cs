@@ -48,11 +48,12 @@ public static class AdTestScene
         for (int i = 0; i < operations.Length; i++)
         {
             int column = i % 2, row = i / 2;
-            var min = new Vector2(0.08f + column * 0.44f, 0.6f - row * 0.14f);
-            Button(screen, operations[i].Label, operations[i].Label, min, min + new Vector2(0.4f, 0.11f), operations[i].Run);
+            var min = new Vector2(0.08f + column * 0.44f, 0.62f - row * 0.12f);
+            Button(screen, operations[i].Label, operations[i].Label, min, min + new Vector2(0.4f, 0.1f), operations[i].Run);
         }
 
-        var done = Panel(screen, "Done panel", new Vector2(0.3f, 0.02f), new Vector2(0.7f, 0.12f), Steel, 14f);
+        // Above the banner strip, which takes the bottom of the screen.
+        var done = Panel(screen, "Done panel", new Vector2(0.3f, 0.12f), new Vector2(0.7f, 0.22f), Steel, 14f);
         Text(done, "Done", "Request sent", 26f, new Vector2(0.05f, 0f), new Vector2(0.6f, 1f), Paper, TextAlignment.MiddleLeft);
         Button(done, "OK", "OK", new Vector2(0.65f, 0.15f), new Vector2(0.95f, 0.85f), sample.resetDone);
         sample.pnDone = done;
