@@ -92,6 +92,27 @@ public sealed class PlayAdsTests : IDisposable
     }
 
     [Fact]
+    public void A_completed_level_writes_one_level_up_line_to_the_analytics_file()
+    {
+        string folder = Directory.CreateTempSubdirectory("groundworks-ads-").FullName;
+        try
+        {
+            var instant = new Platform.Sdk.StandInNetwork { LatencySeconds = 0f };
+            using var played = new AdWorld(new Platform.Sdk.SdkOptions { AdsEnabled = true, DataFolder = folder, AdMob = instant, AppLovin = instant, Plume = instant },
+                scenes: s => s.Register("Play", scene => GamePlayScene.Build(scene, [new LevelEntry("Test", "Finish the test.", _ => { })], [])));
+            played.Engine.Scenes.Load("Play");
+            played.Step(3);
+            GameManager.instance!.LevelComplete();
+            GameManager.instance.LevelComplete();
+            played.Step(30);
+            var lines = File.ReadAllLines(Path.Combine(folder, Platform.Sdk.AnalyticsStandIn.FileName));
+            var line = Assert.Single(lines);
+            Assert.Equal("level_up", System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("event").GetString());
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    [Fact]
     public void A_failed_level_whose_last_step_comes_later_makes_one_request_only()
     {
         Manager.GameOver();
