@@ -11,9 +11,11 @@ public static class HelpPage
     public const string Heading = "HOW TO PLAY";
     public const string HowItGoes = "Each mission gives you a job on the site. Read the briefing, work the machine, and watch the bar at the top fill with every step done. Keep clear of the red zones.";
 
-    static readonly Vector2 PanelSize = new(1160f, 600f);
-    const float RowHeight = 46f;
-    const float FirstRowY = 128f;
+    // The panel stands clear of the banner strip at the bottom of the screen, the Back button between.
+    static readonly Vector2 PanelSize = new(1160f, 540f);
+    const float PanelY = 60f;
+    const float RowHeight = 40f;
+    const float FirstRowY = 124f;
     // Column centres and widths: machine, keys and mouse, gamepad.
     static readonly (float X, float Width)[] Columns = [(-430f, 280f), (-20f, 520f), (400f, 340f)];
 
@@ -23,7 +25,7 @@ public static class HelpPage
     {
         var page = Fill(parent, "Help");
         Image(page, MenuLook.Solid, MenuLook.Dim);
-        var panel = Rect(page, "Help panel", new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), PanelSize);
+        var panel = Rect(page, "Help panel", new Vector2(0.5f, 0.5f), new Vector2(0f, PanelY), PanelSize);
         Image(panel, MenuLook.PanelShape, MenuLook.Panel);
         Text(Rect(panel, "Heading", new Vector2(0.5f, 1f), new Vector2(0f, -42f), new Vector2(600f, 56f)), Heading, MenuLook.HeadingSize, MenuLook.Yellow, bold: true);
         Text(Rect(panel, "How it goes", new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(1060f, 56f)), HowItGoes, MenuLook.BodySize - 2f, MenuLook.White);
@@ -39,7 +41,7 @@ public static class HelpPage
             Cell(panel, 2, y, rows[i].Gamepad, MenuLook.White, bold: false);
         }
 
-        var back = LabelButton(page, "Back", new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(220f, 58f), "BACK", MenuLook.Yellow, MenuLook.Ink, menu.btn_help_Back);
+        var back = LabelButton(page, "Back", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(220f, 52f), "BACK", MenuLook.Yellow, MenuLook.Ink, menu.btn_help_Back);
         page.SetActive(false);
         return new Built(page, back);
     }

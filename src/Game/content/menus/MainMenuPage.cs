@@ -46,7 +46,6 @@ public static class MainMenuPage
         var sidebar = Image(sidebarObject, MenuLook.Solid, MenuLook.Panel);
         var stripe = Rect(sidebarObject, "Stripe", new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(8f, 720f));
         Image(stripe, MenuLook.Solid, MenuLook.Yellow, raycast: false);
-        Text(Rect(sidebarObject, "Menu heading", new Vector2(0.5f, 1f), new Vector2(SidebarVisibleCentre, -70f), new Vector2(260f, 50f)), "SITE OFFICE", MenuLook.ButtonTextSize, MenuLook.Muted, bold: true);
 
         Button Add(string name, string label, int row, Vector4 color, Action click)
         {

@@ -18,8 +18,11 @@ public static class SplashSceneContent
     const float CaptionLetterPause = 0.04f;
     static readonly Vector2 BarSize = new(560f, 18f);
 
-    /// <summary>One piece of the picture: where it stands on the picture, its size and colour, and how it grows in.</summary>
-    readonly record struct Piece(string Name, Vector2 At, Vector2 Size, Vector4 Color, FillMethod Fill);
+    /// <summary>
+    /// One piece of the picture: where it stands, its size and colour, and how it grows in (from
+    /// its foot or left end, or from the other end with <paramref name="Origin"/> 1).
+    /// </summary>
+    readonly record struct Piece(string Name, Vector2 At, Vector2 Size, Vector4 Color, FillMethod Fill, int Origin = 0);
 
     // In assembly order; the last one fades in instead of filling.
     static readonly Piece[] Pieces =
@@ -27,12 +30,14 @@ public static class SplashSceneContent
         new("Slab", new(0f, -150f), new(520f, 24f), MenuLook.Rgb(0x9A968E), FillMethod.Horizontal),
         new("Column left", new(-200f, -90f), new(22f, 100f), MenuLook.Rgb(0xC4C0B8), FillMethod.Vertical),
         new("Column right", new(60f, -90f), new(22f, 100f), MenuLook.Rgb(0xC4C0B8), FillMethod.Vertical),
-        new("First floor", new(-70f, -32f), new(300f, 18f), MenuLook.Rgb(0xB4AEA4), FillMethod.Horizontal),
-        new("Upper columns", new(-70f, 24f), new(282f, 96f), MenuLook.Rgb(0x6F7780), FillMethod.Vertical),
-        new("Second floor", new(-70f, 80f), new(300f, 18f), MenuLook.Rgb(0xB4AEA4), FillMethod.Horizontal),
+        new("First floor", new(-70f, -32f), new(300f, 18f), MenuLook.Rgb(0x6F7780), FillMethod.Horizontal),
+        new("Upper column left", new(-200f, 24f), new(22f, 96f), MenuLook.Rgb(0xC4C0B8), FillMethod.Vertical),
+        new("Upper column right", new(60f, 24f), new(22f, 96f), MenuLook.Rgb(0xC4C0B8), FillMethod.Vertical),
+        new("Second floor", new(-70f, 80f), new(300f, 18f), MenuLook.Rgb(0x6F7780), FillMethod.Horizontal),
         new("Crane mast", new(170f, 10f), new(26f, 300f), MenuLook.Yellow, FillMethod.Vertical),
-        new("Crane jib", new(130f, 164f), new(330f, 16f), MenuLook.Yellow, FillMethod.Horizontal),
-        new("Flag", new(170f, 190f), new(40f, 26f), MenuLook.Orange, FillMethod.Horizontal),
+        new("Crane jib", new(110f, 168f), new(360f, 16f), MenuLook.Yellow, FillMethod.Horizontal),
+        new("Hook cable", new(-40f, 120f), new(3f, 80f), MenuLook.Ink, FillMethod.Vertical, Origin: 1),
+        new("Flag", new(182f, 196f), new(36f, 24f), MenuLook.Orange, FillMethod.Horizontal),
     ];
 
     public static void Build(Scene scene)
@@ -53,6 +58,7 @@ public static class SplashSceneContent
             var o = Rect(picture, p.Name, new Vector2(0.5f, 0.5f), p.At, p.Size);
             var image = Image(o, MenuLook.Solid, p.Color, raycast: false);
             image.FillMethod = p.Fill;
+            image.FillOrigin = p.Origin;
             bool last = i == Pieces.Length - 1;
             image.FillAmount = last ? 1f : 0f;
             if (last) image.Alpha = 0f;
@@ -60,7 +66,7 @@ public static class SplashSceneContent
         }
 
         var barBack = Rect(screen, "Bar", new Vector2(0.5f, 0f), new Vector2(0f, 90f), BarSize + new Vector2(8f, 8f));
-        Image(barBack, MenuLook.ButtonShape.WithNativeSize(BarSize), MenuLook.Steel, raycast: false);
+        Image(barBack, MenuLook.ButtonShape, MenuLook.Steel, raycast: false);
         var bar = Image(Rect(barBack, "Fill", new Vector2(0.5f, 0.5f), Vector2.Zero, BarSize), MenuLook.Solid, MenuLook.Yellow, raycast: false);
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
