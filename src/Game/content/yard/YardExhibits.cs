@@ -44,5 +44,6 @@ public static class YardExhibits
         new(Machines.TowerCraneExhibit.Name, Machines.TowerCraneExhibit.Build),
         new(Machines.RobotArmExhibit.Name, Machines.RobotArmExhibit.Build),
         new(Machines.RoadRollerExhibit.Name, Machines.RoadRollerExhibit.Build),
+        new(Machines.RodCraneExhibit.Name, Machines.RodCraneExhibit.Build),
     ];
 }

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Groundworks.Game.Content.Yard;
+using Groundworks.Platform.Input;
+using Groundworks.Platform.Rendering;
+using static Groundworks.Game.Content.SceneParts;
+using static Groundworks.Game.Content.SitePalette;
+
+namespace Groundworks.Game.Content.Machines;
+
+/// <summary>The truck crane with a rod in the yard, parked tail to the open yard with its hook over a block.</summary>
+public static class RodCraneExhibit
+{
+    public const string Name = "Rod crane";
+    public const string BodyAxis = "RodCraneBody", RodAxis = "RodCraneRod", HoistAxis = "RodCraneHoist";
+    const float TruckYaw = 180f;
+    /// <summary>Body turn either way from over the tail, signed degrees.</summary>
+    const float BodyLimit = 150f;
+    /// <summary>Rod length limits and its length as parked, metres.</summary>
+    const float RodShortest = 4.5f, RodLongest = 11f, RodParked = 6f;
+    /// <summary>Rope from the rod's tip to the hook block with nothing paid out, and how much more it pays out: down to the ground.</summary>
+    const float RopeBase = 1f, RopeExtensible = 8.5f;
+    /// <summary>Hoist rates, metres per second: out at 2.5, in at 2.5 − 1 = 1.5.</summary>
+    const float PayOutSpeed = 2.5f, HaulInDifference = 1f;
+    /// <summary>Where the blocks stand in the truck's frame; the first lies under the hook as parked.</summary>
+    static readonly Vector3[] BlocksAt = [new(0f, 0f, -7.3f), new(3f, 0f, -6f)];
+    /// <summary>The camera looks at the crane from its quarter, between it and the open yard.</summary>
+    static readonly Vector3 CameraAnchorAt = new(1.8f, 3f, -5.5f);
+    const float CameraAnchorYaw = -36f;
+
+    static readonly JointKeys[] Joints =
+    [
+        new(BodyAxis, "Turn", "Left", "Right", Key.A, Key.D, GamepadButton.LeftBumper, GamepadButton.RightBumper),
+        new(RodAxis, "Rod", "Shorter", "Longer", Key.S, Key.W, GamepadButton.DPadDown, GamepadButton.DPadUp),
+        new(HoistAxis, "Hook", "Up", "Down", Key.R, Key.F, GamepadButton.FaceUp, GamepadButton.FaceDown),
+    ];
+
+    public static YardMachine Build(YardSlot slot)
+    {
+        var parts = RodCraneModel.Build(slot.Parent, Name, slot.Position, TruckYaw, RodParked);
+        var truck = parts.Truck.Root;
+        // Parked on its outriggers for crane work: the truck stands where it is and does not roll.
+        parts.Truck.Body.IsKinematic = true;
+        var pad = JointPad.Build(slot, Name, Joints, "Space Drop the load");
+        var drop = pad.Tap("Drop", "Drop", Key.Space);
+
+        var ropeHead = truck.CreateChild("Rope head");
+        ropeHead.Node.Position = parts.Tip.Position;
+        Mesh(ropeHead, "Sheave", MeshShape.Cylinder(0.3f, 0.12f, 16), Steel, Vector3.Zero).Node.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        var (rope, _) = HookBlock.Hang(ropeHead, slot.Parent, ropeHead.Node, RopeBase, RopeExtensible, drop);
+
+        var crane = truck.Add(new MobileCran
+        {
+            body = parts.Body,
+            minBody = -BodyLimit,
+            maxBody = BodyLimit,
+            cranRod = parts.Rod,
+            rope = ropeHead,
+            minrod = RodShortest,
+            maxrod = RodLongest,
+            position = parts.Tip,
+            bodycontroll = BodyAxis,
+            RopeTrollycontroll = RodAxis,
+            ropecontroll = HoistAxis,
+            Rope = rope,
+            RopeExtensionSpeed = PayOutSpeed,
+            RopeShortenSpeed = HaulInDifference,
+            controls = pad.Root,
+        });
+
+        var place = truck.Node;
+        foreach (var at in BlocksAt)
+            ExhibitLoads.ConcreteBlock(slot.Parent, "Concrete block", place.TransformPoint(at) with { Y = 0f }, HookBlock.LoadTag);
+
+        return new YardMachine
+        {
+            Name = Name,
+            Root = truck,
+            Controls = pad.Root,
+            CameraAnchor = Place(truck.CreateChild("Camera anchor"), CameraAnchorAt, CameraAnchorYaw).Node,
+            SetSelected = on => crane.Enabled = on,
+        };
+    }
+}
