@@ -19,7 +19,6 @@ internal sealed class ChassisMotion
     public Quaternion Rotation { get; private set; }
     public Vector3 Up { get; private set; }
     public Vector3 Forward { get; private set; }
-    public float Mass { get; private set; }
 
     /// <summary>Reads the body at the start of a step.</summary>
     public void Capture(JBody body)
@@ -32,7 +31,6 @@ internal sealed class ChassisMotion
         Rotation = body.Orientation;
         Up = Vector3.Transform(Vector3.UnitY, Rotation);
         Forward = Vector3.Transform(Vector3.UnitZ, Rotation);
-        Mass = body.Mass;
     }
 
     /// <summary>A point given in the chassis' own space, in the world.</summary>

@@ -42,8 +42,6 @@ internal sealed class TyreSolver
 
     public TyreSolver(int capacity) => contacts = new TyreContact[Math.Max(1, capacity)];
 
-    public int Count => count;
-
     public void Clear() => count = 0;
 
     /// <summary>
