@@ -92,6 +92,8 @@ public sealed partial class OrvelSdk : Behaviour
         }
         else if (_instance != this)
         {
+            // Named like the first, so it must not take the first one's SDK events until it is gone.
+            Enabled = false;
             Owner.Destroy();
         }
     }

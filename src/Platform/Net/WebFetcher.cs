@@ -32,7 +32,9 @@ public sealed class WebFetcher : IDisposable
             download.Fail($"\"{url}\" is not an http or https address");
             return download;
         }
-        _ = Task.Run(() => RunAsync(download, uri!));
+        // The client is made here, on the caller's thread, so two first fetches never make two.
+        var http = Client;
+        _ = Task.Run(() => RunAsync(http, download, uri!));
         return download;
     }
 
@@ -49,12 +51,12 @@ public sealed class WebFetcher : IDisposable
         return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = Math.Max(1, options.MaxBytes) };
     }
 
-    async Task RunAsync(Download download, Uri uri)
+    async Task RunAsync(HttpClient http, Download download, Uri uri)
     {
         using var timeout = new CancellationTokenSource(options.Timeout);
         try
         {
-            using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+            using var response = await http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
             var landed = response.RequestMessage?.RequestUri;
             if (landed is not null && !SafeUrl.IsWeb(landed.AbsoluteUri, out _))
             {
