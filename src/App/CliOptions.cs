@@ -23,7 +23,7 @@ sealed class CliOptions
     readonly Option<string?> screenshot = new("--screenshot") { HelpName = "PATH", Description = "Save the last frame drawn as a PNG file (window only)." };
     readonly Option<string?> dataDir = new("--data-dir") { HelpName = "DIR", Description = "Keep the stored settings and the log in DIR instead of the user's data folder." };
     readonly Option<int?> seed = new("--seed") { HelpName = "N", Description = "Seed of the game's randomness (default: 1).", CustomParser = r => WholeNumber(r, minimum: int.MinValue) };
-    readonly Option<int?> level = new("--level") { HelpName = "N", Description = "Store level N and go straight to play (in the scene \"GamePlay\").", CustomParser = r => WholeNumber(r, minimum: 1) };
+    readonly Option<int?> level = new("--level") { HelpName = "N", Description = "Store level N as the level to play and go straight to play (in the scene \"GamePlay\"); the unlocked levels stay as they are.", CustomParser = r => WholeNumber(r, minimum: 1) };
     readonly Option<bool> autoplay = new("--autoplay") { Description = "Let the scripted player play the level (or the scene's tour); headless, exit 0 when it completes and 1 with the reason when it fails or runs out of time (--seconds sets the limit, default 900)." };
     readonly Option<string?> ads = new("--ads") { HelpName = "on|off", Description = "Show the stand-in ads (default) or run with no network having anything to show." };
     readonly Option<string?> promoFeed = new("--promo-feed") { HelpName = "URL", Description = "Read the promotion feed from URL (http or https) instead of the maker's address.", CustomParser = WebAddress };

@@ -26,6 +26,7 @@ public static class GamePlayHud
     static readonly Vector4 OrnamentColour = new(0.96f, 0.72f, 0.05f, 1f);
     static readonly Vector4 FailColour = new(0.86f, 0.24f, 0.18f, 1f);
     static readonly Vector2 FrameSize = new(520f, 380f);
+    static readonly Vector4 FrameColour = new(0.10f, 0.11f, 0.13f, 0.96f);
     static readonly Vector2 PanelButton = new(220f, 58f);
 
     static readonly Sprite Bar = Sprite.Rounded(8f);
@@ -51,12 +52,12 @@ public static class GamePlayHud
         BriefingPanel(gamePlay, briefing);
 
         var pause = Overlay(canvas, "pnPause");
-        var pauseFrame = Frame(pause, "PAUSED", UiParts.TextColour);
+        var pauseFrame = Frame(pause, "PAUSED", UiParts.TextColour, "The site waits for you.");
         UiParts.Button(pauseFrame, "Resume", "Resume", Centre, PanelButton, new Vector2(0f, -10f)).OnClick.Set(manager.btn_resume);
         UiParts.Button(pauseFrame, "Main Menu", "Main menu", Centre, PanelButton, new Vector2(0f, -90f)).OnClick.Set(manager.btn_MainMenu);
 
         var complete = Overlay(canvas, "pnLevelComplete");
-        var completeFrame = Frame(complete, "LEVEL COMPLETE", OrnamentColour);
+        var completeFrame = Frame(complete, "LEVEL COMPLETE", OrnamentColour, "The job is done. On to the next site?");
         var next = UiParts.Button(completeFrame, "Next", "Next", Centre, PanelButton, new Vector2(0f, -10f));
         next.OnClick.Set(manager.btn_Next);
         UiParts.Button(completeFrame, "Replay", "Replay", Centre, PanelButton, new Vector2(-120f, -90f)).OnClick.Set(manager.btn_Replay);
@@ -64,7 +65,7 @@ public static class GamePlayHud
         complete.Add<PanelEntrance>().manager = manager;
 
         var over = Overlay(canvas, "pnGameOver");
-        var overFrame = Frame(over, "LEVEL FAILED", FailColour);
+        var overFrame = Frame(over, "LEVEL FAILED", FailColour, "The machine went where it must not go.");
         UiParts.Button(overFrame, "Replay", "Replay", Centre, PanelButton, new Vector2(0f, -10f)).OnClick.Set(manager.btn_Replay);
         UiParts.Button(overFrame, "Main Menu", "Main menu", Centre, PanelButton, new Vector2(0f, -90f)).OnClick.Set(manager.btn_MainMenu);
         over.Add<PanelEntrance>().manager = manager;
@@ -126,9 +127,10 @@ public static class GamePlayHud
     /// The panel's frame as its first child, with a title, and the two ornaments as the first two
     /// children of the frame's second child (the entrance animation turns them).
     /// </summary>
-    static SceneObject Frame(SceneObject panel, string title, Vector4 titleColour)
+    static SceneObject Frame(SceneObject panel, string title, Vector4 titleColour, string line)
     {
         var frame = UiParts.Panel(panel, "Frame", Centre, FrameSize);
+        frame.Get<UiImage>()!.Color = FrameColour;
         UiParts.Text(frame, "Title", title, 40f, Top, new Vector2(FrameSize.X - 140f, 60f), new Vector2(0f, -36f), TextAlignment.MiddleCenter).Color = titleColour;
         var ornaments = UiParts.Rect(frame, "Ornaments", Top, new Vector2(FrameSize.X, 60f), new Vector2(0f, -36f));
         foreach (var (name, x) in new[] { ("Ornament Left", 0.07f), ("Ornament Right", 0.93f) })
@@ -138,7 +140,12 @@ public static class GamePlayHud
             image.Sprite = Ornament;
             image.Color = OrnamentColour;
             image.RaycastTarget = false;
+            // A bolt head: the slot shows the half turn of the entrance.
+            var slot = UiParts.Rect(image.Owner, "Slot", Centre, new Vector2(24f, 6f)).Add<UiImage>();
+            slot.Color = FrameColour;
+            slot.RaycastTarget = false;
         }
+        UiParts.Text(frame, "Line", line, 22f, Top, new Vector2(FrameSize.X - 60f, 40f), new Vector2(0f, -100f), TextAlignment.MiddleCenter);
         return frame;
     }
 
