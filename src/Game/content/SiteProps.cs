@@ -6,18 +6,19 @@ using static Groundworks.Game.Content.SitePalette;
 
 namespace Groundworks.Game.Content;
 
-/// <summary>Set dressing for any site: traffic cones, wrapped pallet stacks, concrete pipes and a site office. Drawn only, no colliders.</summary>
+/// <summary>Set dressing for any site: traffic cones, wrapped pallet stacks, concrete pipes and a site office. Drawn only, no colliders; each returns its root object, so a level can move it into its own group.</summary>
 public static class SiteProps
 {
-    public static void Cone(Scene scene, Vector3 at)
+    public static SceneObject Cone(Scene scene, Vector3 at)
     {
         var cone = Place(scene.Create("Traffic cone"), at, yaw: 0f);
         Mesh(cone, "Base", MeshShape.Box(0.42f, 0.05f, 0.42f), Tyre, new Vector3(0f, 0.025f, 0f));
         Mesh(cone, "Body", MeshShape.Cone(0.18f, 0.72f, 16), ConeOrange, new Vector3(0f, 0.41f, 0f));
         Mesh(cone, "Reflective band", MeshShape.Cylinder(0.095f, 0.1f, 16), White, new Vector3(0f, 0.5f, 0f));
+        return cone;
     }
 
-    public static void PalletStack(Scene scene, Vector3 at, int pallets, Material load)
+    public static SceneObject PalletStack(Scene scene, Vector3 at, int pallets, Material load)
     {
         var stack = Place(scene.Create("Pallet stack"), at, yaw: 12f * pallets);
         for (int level = 0; level < pallets; level++)
@@ -29,9 +30,10 @@ public static class SiteProps
                 Mesh(stack, "Pallet board", MeshShape.Box(0.14f, 0.03f, 1.0f), Wood, new Vector3(board * 0.26f, y + 0.115f, 0f));
             Mesh(stack, "Load", MeshShape.Box(1.1f, 0.7f, 0.95f), load, new Vector3(0f, y + 0.48f, 0f));
         }
+        return stack;
     }
 
-    public static void Pipes(Scene scene, Vector3 at)
+    public static SceneObject Pipes(Scene scene, Vector3 at)
     {
         var pipes = Place(scene.Create("Concrete pipes"), at, yaw: 8f);
         const float r = 0.55f;
@@ -39,9 +41,10 @@ public static class SiteProps
             Mesh(pipes, "Pipe", MeshShape.Cylinder(r, 2.2f, 24), Concrete, new Vector3((i - 1) * 2f * r, r, 0f)).Node.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         for (int i = 0; i < 2; i++)
             Mesh(pipes, "Pipe", MeshShape.Cylinder(r, 2.2f, 24), Concrete, new Vector3((i - 0.5f) * 2f * r, r * 2.73f, 0f)).Node.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        return pipes;
     }
 
-    public static void Office(Scene scene, Vector3 at)
+    public static SceneObject Office(Scene scene, Vector3 at)
     {
         var office = Place(scene.Create("Site office"), at, yaw: 20f);
         Mesh(office, "Cabin", MeshShape.Box(6f, 2.6f, 2.5f), OfficeWall, new Vector3(0f, 1.5f, 0f));
@@ -51,5 +54,6 @@ public static class SiteProps
             Mesh(office, "Window", MeshShape.Box(1.3f, 0.9f, 0.05f), Window, new Vector3(x, 1.8f, 1.26f));
         Mesh(office, "Door", MeshShape.Box(0.95f, 2.0f, 0.05f), OfficeBlue, new Vector3(1.9f, 1.2f, 1.26f));
         Mesh(office, "Step", MeshShape.Box(1.2f, 0.2f, 0.6f), Concrete, new Vector3(1.9f, 0.1f, 1.6f));
+        return office;
     }
 }

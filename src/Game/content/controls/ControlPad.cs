@@ -57,13 +57,14 @@ public static class ControlPad
     }
 
     /// <summary>
-    /// The key legend panel in the top-left corner below the in-game buttons: one line per axis
-    /// as the rig describes its bindings, and extra fixed lines (the keys of tap buttons).
+    /// The key legend panel at the left edge, by default in the top corner below the in-game
+    /// buttons (<paramref name="top"/> is its distance from the top): one line per axis as the rig
+    /// describes its bindings, and a fixed footer line (the keys of tap buttons).
     /// </summary>
-    public static KeyLegend Legend(SceneObject parent, string title, int lines, string? footer = null)
+    public static KeyLegend Legend(SceneObject parent, string title, int lines, string? footer = null, float top = LegendTop)
     {
-        float height = 46f + 26f * lines + (footer is null ? 0f : 26f);
-        var panel = Element(parent, "Key legend", new Vector2(0f, 1f), new Vector2(16f, -96f), new Vector2(290f, height));
+        float height = LegendHeight(lines, footer is not null);
+        var panel = Element(parent, "Key legend", new Vector2(0f, 1f), new Vector2(16f, -top), new Vector2(290f, height));
         panel.Get<RectNode>()!.Pivot = new Vector2(0f, 1f);
         panel.Add(new UiImage { Sprite = Panel, Color = new Vector4(0.08f, 0.09f, 0.1f, 0.55f), RaycastTarget = false });
         var heading = Text(panel, "Title", title, 21f, new Vector2(0f, 1f), new Vector2(14f, -8f), new Vector2(262f, 28f));
@@ -75,6 +76,12 @@ public static class ControlPad
             Text(panel, "Footer", footer, 19f, new Vector2(0f, 0f), new Vector2(14f, 8f), new Vector2(262f, 24f)).Owner.Get<RectNode>()!.Pivot = Vector2.Zero;
         return legend;
     }
+
+    /// <summary>Distance of the first legend from the top of the screen, below the in-game buttons.</summary>
+    public const float LegendTop = 96f;
+
+    /// <summary>Height of a legend panel with this many key lines, so a second legend can sit below it.</summary>
+    public static float LegendHeight(int lines, bool footer) => 46f + 26f * lines + (footer ? 26f : 0f);
 
     static UiText Label(SceneObject button, string text, float size)
     {
