@@ -1,0 +1,54 @@
+using System.Numerics;
+using Groundworks.Platform.Input;
+using Groundworks.Platform.Scenes;
+
+namespace Groundworks.Game.Content.Controls;
+
+/// <summary>
+/// The driving of every wheeled and tracked machine: the axis names the gameplay scene's
+/// <see cref="CarControls"/> reads, and the on-screen pad that feeds them (steering on the
+/// left, pedals on the right) with W/S or the arrow keys, A/D, Space and a gamepad's left stick.
+/// </summary>
+public static class DrivingControls
+{
+    public const string GasBrakeAxis = "Throttle";
+    public const string SteerAxis = "Steer";
+    public const string HandbrakeAxis = "Handbrake";
+
+    /// <summary>The rig's bindings group of the driving keys.</summary>
+    public const string KeyGroup = "Driving";
+
+    /// <summary>Names of the pad's buttons, for anyone who presses them.</summary>
+    public const string Left = "Steer left", Right = "Steer right", Gas = "Gas", Brake = "Brake";
+
+    /// <summary>Puts the driving behaviour on the scene's shared "CarControls" object.</summary>
+    public static void AddCarControls(LevelBuildContext ctx) =>
+        ctx.CarControls.Add(new CarControls { gas_brake = GasBrakeAxis, steer = SteerAxis, handbrake = HandbrakeAxis });
+
+    /// <summary>
+    /// A level's driving controls: a control group (hidden until the level is armed) with the
+    /// four pedal and steering buttons, their keys, and a key legend headed <paramref name="title"/>.
+    /// <paramref name="extraLegendLines"/> makes room for lines other controls add to the legend.
+    /// </summary>
+    public static (SceneObject Group, KeyLegend Legend) Build(LevelBuildContext ctx, string groupName, string title, int extraLegendLines = 0, string? footer = null)
+    {
+        var group = ctx.CreateControlGroup(groupName);
+        ControlPad.Keys(ctx.Scene.Engine, group, KeyGroup)
+            .BindKeys(GasBrakeAxis, Key.S, Key.W, "Drive / reverse")
+            .BindKeys(GasBrakeAxis, Key.Down, Key.Up, "Drive / reverse")
+            .BindKeys(SteerAxis, Key.A, Key.D, "Steer")
+            .BindKeys(SteerAxis, Key.Left, Key.Right, "Steer")
+            .BindKeys(HandbrakeAxis, Key.None, Key.Space, "Handbrake")
+            .BindGamepadAxis(SteerAxis, GamepadAxis.LeftStickX, "Steer")
+            .BindGamepadAxis(GasBrakeAxis, GamepadAxis.LeftStickY, "Drive / reverse", scale: -1f);
+
+        ControlPad.Hold(group, Left, "LEFT", SteerAxis, -1f, new Vector2(0f, 0f), new Vector2(90f, 90f));
+        ControlPad.Hold(group, Right, "RIGHT", SteerAxis, 1f, new Vector2(0f, 0f), new Vector2(210f, 90f));
+        ControlPad.Hold(group, Gas, "GAS", GasBrakeAxis, 1f, new Vector2(1f, 0f), new Vector2(-90f, 150f));
+        ControlPad.Hold(group, Brake, "BRAKE", GasBrakeAxis, -1f, new Vector2(1f, 0f), new Vector2(-210f, 90f));
+
+        var legend = ControlPad.Legend(group, title, 3 + extraLegendLines, footer)
+            .Show(GasBrakeAxis).Show(SteerAxis).ShowKey(HandbrakeAxis, 1, "Handbrake");
+        return (group, legend);
+    }
+}

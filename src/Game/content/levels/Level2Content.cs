@@ -1,0 +1,137 @@
+using System.Numerics;
+using Groundworks.Game.Content.Controls;
+using Groundworks.Game.Content.Machines;
+using Groundworks.Platform.Input;
+using Groundworks.Platform.Particles;
+using Groundworks.Platform.Physics;
+using Groundworks.Platform.Rendering;
+using Groundworks.Platform.Scenes;
+using static Groundworks.Game.Content.SceneParts;
+using static Groundworks.Game.Content.SitePalette;
+
+namespace Groundworks.Game.Content.Levels;
+
+/// <summary>
+/// Level 2, "Drill the rock bed": the drilling rig stands south of a bed of 35 rock cubes laid
+/// in five lanes of seven. With the arm lowered the bit sits in the cubes ahead of the rig, so
+/// driving down a lane drills it; dust piles grow where the dust settles. A pit lies east.
+/// </summary>
+public static class Level2Content
+{
+    public const string Title = "Drill the rock bed";
+    public const string Briefing = "Lower the drill arm and drive the rig through the rock bed: drill all 35 rock cubes. Raise the arm to turn, and keep away from the pit to the east!";
+
+    /// <summary>Axes of the rig's joints.</summary>
+    public const string ArmAxis = "DrillArm", TurnAxis = "DrillTurn", PitchAxis = "DrillPitch";
+
+    /// <summary>The rig's bindings group and its buttons' names.</summary>
+    public const string KeyGroup = "Drill rig";
+    public const string ArmUp = "Arm up", ArmDown = "Arm down", TurnLeft = "Drill left", TurnRight = "Drill right";
+
+    /// <summary>Tag and count of the drillable cubes.</summary>
+    public const string CubeTag = "GroundCubes";
+    public const int Lanes = 5, CubesPerLane = 7;
+
+    /// <summary>Lane spacing (x), cube spacing along a lane (z) and where the first cube of the bed lies.</summary>
+    public const float LaneSpacing = 4f, CubeSpacing = 2.5f;
+    public static readonly Vector3 BedStart = new(-8f, 0f, 0f);
+    public static readonly Vector3 CubeSize = new(0.9f, 0.7f, 0.9f);
+
+    static readonly Vector3 RigStart = new(-8f, 0f, -22f);
+    const float SiteHalfSize = 45f;
+    static readonly GroundRect Pit = new(24f, 6f, 10f, 26f);
+    const float PitDepth = 4f;
+    const string DustSpotName = "Dust spot", DustedName = "Dusted";
+    static readonly DrivingTuning Driving = new(MaxSpeedKmh: 22f, MaxSteerAngle: 38f, BrakeForce: 11000f);
+
+    static readonly Material RockCube = Material.Of(0x9A8C7C, SurfaceTexture.Gravel, 0.08f) with { TileSize = 1f };
+    static readonly Material Dust = Material.Of(0xC8B595, SurfaceTexture.Dirt, 0.02f);
+    static readonly Material BedEdge = Material.Of(0x7A6A58, SurfaceTexture.Gravel, 0.05f);
+
+    public static void Build(LevelBuildContext ctx)
+    {
+        var group = ctx.Group;
+        LevelGround.Build(group, SiteHalfSize, Pit, PitDepth);
+        var rig = DrillRigModel.Build(group, RigStart, yaw: 0f, ArmAxis, TurnAxis, PitchAxis);
+        MachineDriving.Attach(rig.Machine, Driving);
+        BuildBed(group);
+        Dress(ctx.Scene, group);
+
+        var debris = Place(group.CreateChild("Debris"), Vector3.Zero).Add(new ParticleEmitter
+        {
+            MaxParticles = 400, Emitting = false, SpreadDegrees = 60f, StartSpeedMin = 2f, StartSpeedMax = 6f, EmitRadius = 0.4f,
+            GravityFactor = 1f, Lifetime = 1.4f, StartSize = 0.16f, EndSize = 0.1f,
+            StartColor = new Vector4(0.6f, 0.55f, 0.5f, 1f), EndColor = new Vector4(0.5f, 0.46f, 0.42f, 0.7f),
+        });
+        rig.Bit.Add(new Level_2.Driller { particle = debris });
+        rig.Dust.Emitting = true;
+        rig.Dust.RatePerSecond = 12f;
+        rig.Dust.Owner.Add(new Level_2.DustParticle { objectname = DustSpotName, newname = DustedName });
+
+        var (controls, _) = DrivingControls.Build(ctx, "Rig driving controls", "Drilling rig");
+        var drill = BuildDrillControls(ctx);
+        group.CreateChild("Level 2").Add(new Level_2.Level2 { Missions = [Briefing], Controls = controls, drillcontrols = drill });
+        group.Add(new CameraStart { rig = ctx.Camera, anchor = rig.Machine.CameraAnchor });
+    }
+
+    /// <summary>Where cube <paramref name="cube"/> of lane <paramref name="lane"/> lies, on the ground.</summary>
+    public static Vector3 CubePosition(int lane, int cube) => BedStart + new Vector3(lane * LaneSpacing, 0f, cube * CubeSpacing);
+
+    static void BuildBed(SceneObject group)
+    {
+        var bed = group.CreateChild("Rock bed");
+        var cubeMesh = MeshShape.Box(CubeSize.X, CubeSize.Y, CubeSize.Z).Build();
+        float length = (CubesPerLane - 1) * CubeSpacing + 6f, width = (Lanes - 1) * LaneSpacing + 5f;
+        var centre = BedStart + new Vector3((Lanes - 1) * LaneSpacing / 2f, 0f, (CubesPerLane - 1) * CubeSpacing / 2f);
+        Mesh(bed, "Bed", MeshShape.Box(width, 0.04f, length), BedEdge, centre + new Vector3(0f, 0.02f, 0f));
+        for (int lane = 0; lane < Lanes; lane++)
+            for (int i = 0; i < CubesPerLane; i++)
+            {
+                var at = CubePosition(lane, i);
+                var cube = Mesh(bed, "Rock cube", MeshShape.Box(CubeSize.X, CubeSize.Y, CubeSize.Z), RockCube, at + new Vector3(0f, CubeSize.Y / 2f, 0f));
+                cube.Tag = CubeTag;
+                cube.Node.LocalEulerAngles = new Vector3(0f, 11f * ((lane * 7 + i) % 5), 0f);
+                var collider = cube.Add<MeshCollider>();
+                collider.SetMesh(cubeMesh);
+                DustSpot(bed, at + new Vector3(1.4f, 0f, 0f));
+            }
+    }
+
+    // A patch of ground that takes the drill's dust; its hidden first child is the pile that grows there.
+    static void DustSpot(SceneObject bed, Vector3 at)
+    {
+        var spot = Place(bed.CreateChild(DustSpotName), at);
+        spot.Add(new BoxCollider { Size = new Vector3(1.3f, 0.06f, 1.6f), Center = new Vector3(0f, 0.01f, 0f) });
+        var pile = Mesh(spot, "Dust pile", MeshShape.Sphere(0.7f, 12), Dust, Vector3.Zero);
+        pile.Node.LocalScale = new Vector3(0.3f, 0.05f, 0.3f);
+        pile.Get<MeshRenderer>()!.Visible = false;
+    }
+
+    static SceneObject BuildDrillControls(LevelBuildContext ctx)
+    {
+        var group = ctx.CreateControlGroup("Drill controls");
+        ControlPad.Keys(ctx.Scene.Engine, group, KeyGroup)
+            .BindKeys(ArmAxis, Key.F, Key.R, "Arm down / up")
+            .BindKeys(TurnAxis, Key.Q, Key.E, "Drill turn")
+            .BindButtons(ArmAxis, GamepadButton.FaceDown, GamepadButton.FaceUp, "Arm down / up")
+            .BindButtons(TurnAxis, GamepadButton.LeftBumper, GamepadButton.RightBumper, "Drill turn");
+        ControlPad.Hold(group, ArmUp, "ARM\n▲", ArmAxis, 1f, new Vector2(1f, 0f), new Vector2(-90f, 400f));
+        ControlPad.Hold(group, ArmDown, "ARM\n▼", ArmAxis, -1f, new Vector2(1f, 0f), new Vector2(-90f, 285f));
+        ControlPad.Hold(group, TurnLeft, "DRILL\n⟲", TurnAxis, -1f, new Vector2(0f, 0f), new Vector2(90f, 215f));
+        ControlPad.Hold(group, TurnRight, "DRILL\n⟳", TurnAxis, 1f, new Vector2(0f, 0f), new Vector2(210f, 215f));
+        ControlPad.Legend(group, "Drill", 2, top: ControlPad.LegendTop + ControlPad.LegendHeight(3, false) + 10f)
+            .Show(ArmAxis).Show(TurnAxis);
+        return group;
+    }
+
+    static void Dress(Scene scene, SceneObject group)
+    {
+        for (int i = 0; i < 6; i++)
+            Into(group, SiteProps.Cone(scene, new Vector3(-12f + 4.8f * i, 0f, -4f)));
+        Into(group, SiteProps.Office(scene, new Vector3(-28f, 0f, -24f)));
+        Into(group, SiteProps.Pipes(scene, new Vector3(-26f, 0f, 12f)));
+        Into(group, SiteProps.PalletStack(scene, new Vector3(-24f, 0f, 22f), 2, WrapBlue));
+    }
+
+    static void Into(SceneObject group, SceneObject prop) => prop.Node.SetParent(group.Node);
+}
