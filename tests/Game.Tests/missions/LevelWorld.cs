@@ -1,0 +1,58 @@
+using Groundworks.Game.Content;
+using Groundworks.Platform;
+using Groundworks.Platform.Hosting;
+using Groundworks.Platform.Scenes;
+using Groundworks.Platform.Storage;
+
+namespace Groundworks.Game.Tests.Missions;
+
+/// <summary>
+/// The gameplay scene playing one level, as a run of the game starts it: the level stored, the
+/// scene loaded, stepped at the physics rate (one physics step a frame) with seeded randomness.
+/// </summary>
+sealed class LevelWorld
+{
+    public LevelWorld(int level)
+    {
+        StoredSettings.OpenInMemory();
+        Preferences.DropInstance();
+        Preferences.Instance.LevelUnlock = level;
+        Preferences.Instance.Level = level;
+        Engine = new Engine(new EngineOptions { Seed = 7 });
+        GameScenes.RegisterAll(Engine.Scenes);
+        Scene = Engine.Scenes.LoadNow("GamePlay");
+        Host = new HeadlessHost(Engine, 0.02f);
+        Host.Step(1);
+    }
+
+    public Engine Engine { get; }
+    public Scene Scene { get; }
+    public HeadlessHost Host { get; }
+    public GameManager Manager => GameManager.instance!;
+    public int Steps => Manager.StepsDone;
+    public bool Completed => Manager.pnLevelComplete.ActiveInHierarchy;
+
+    public void Advance(float seconds) => Host.Advance(seconds);
+
+    /// <summary>Steps frames until <paramref name="done"/> holds; false if it never did within <paramref name="seconds"/>.</summary>
+    public bool RunUntil(Func<bool> done, float seconds)
+    {
+        for (int i = 0; i < (int)(seconds / 0.02f); i++)
+        {
+            if (done()) return true;
+            Host.Step(1);
+        }
+        return done();
+    }
+
+    public T Find<T>() where T : class => Scene.FindFirst<T>(includeInactive: true) ?? throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
+
+    public SceneObject Object(string name) => Scene.Find(name) ?? throw new InvalidOperationException($"No object '{name}' in the scene.");
+
+    public List<T> All<T>() where T : class
+    {
+        var list = new List<T>();
+        Scene.FindAll(list, includeInactive: true);
+        return list;
+    }
+}
