@@ -6,6 +6,9 @@ public static class AutoplayCatalog
     // Level scripts register here: [1] = () => new Level1Autoplay(), ...
     static readonly Dictionary<int, Func<IAutoplayer>> Players = new()
     {
+        [1] = () => new Levels.Level1Autoplay(),
+        [2] = () => new Levels.Level2Autoplay(),
+        [3] = () => new Levels.Level3Autoplay(),
     };
 
     /// <summary>A new scripted player for the level, or null when the level has none.</summary>

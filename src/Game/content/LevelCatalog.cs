@@ -20,6 +20,9 @@ public static class LevelCatalog
     public static IReadOnlyList<LevelEntry> Levels { get; } =
     [
         // Level builders add their entries here, in level order: new LevelEntry("Title", "Briefing", LevelNContent.Build),
+        new LevelEntry(Content.Levels.Level1Content.Title, Content.Levels.Level1Content.Briefing, Content.Levels.Level1Content.Build),
+        new LevelEntry(Content.Levels.Level2Content.Title, Content.Levels.Level2Content.Briefing, Content.Levels.Level2Content.Build),
+        new LevelEntry(Content.Levels.Level3Content.Title, Content.Levels.Level3Content.Briefing, Content.Levels.Level3Content.Build),
     ];
 
     /// <summary>
@@ -30,5 +33,6 @@ public static class LevelCatalog
     public static IReadOnlyList<Action<LevelBuildContext>> SharedContent { get; } =
     [
         // Shared builders go here.
+        Controls.DrivingControls.AddCarControls,
     ];
 }

@@ -8,6 +8,7 @@ using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Scenes;
 using static Groundworks.Game.Content.SceneParts;
 using static Groundworks.Game.Content.SitePalette;
+using static Groundworks.Game.Content.Levels.LevelDressing;
 
 namespace Groundworks.Game.Content.Levels;
 
@@ -35,7 +36,7 @@ public static class Level1Content
     static readonly Vector3 RockCentre = new(8f, 0f, 26f);
 
     static readonly DrivingTuning Driving = new(MaxSpeedKmh: 40f, MaxSteerAngle: 36f, BrakeForce: 9000f);
-    static readonly Material Rock = Material.Of(0x857A70, SurfaceTexture.Gravel, 0.08f);
+    static readonly Material Rock = Material.Of(0xA39A90, SurfaceTexture.Gravel, 0.08f);
     static readonly Material DynamiteRed = Material.Of(0xB3261E, shininess: 0.3f);
     static readonly Material BayPaint = Material.Of(0xF2F2EE, shininess: 0.2f);
 
@@ -140,5 +141,4 @@ public static class Level1Content
         Into(group, SiteProps.Pipes(scene, new Vector3(20f, 0f, 6f)));
     }
 
-    static void Into(SceneObject group, SceneObject prop) => prop.Node.SetParent(group.Node);
 }

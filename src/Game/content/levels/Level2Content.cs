@@ -8,6 +8,7 @@ using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Scenes;
 using static Groundworks.Game.Content.SceneParts;
 using static Groundworks.Game.Content.SitePalette;
+using static Groundworks.Game.Content.Levels.LevelDressing;
 
 namespace Groundworks.Game.Content.Levels;
 
@@ -115,10 +116,10 @@ public static class Level2Content
             .BindKeys(TurnAxis, Key.Q, Key.E, "Drill turn")
             .BindButtons(ArmAxis, GamepadButton.FaceDown, GamepadButton.FaceUp, "Arm down / up")
             .BindButtons(TurnAxis, GamepadButton.LeftBumper, GamepadButton.RightBumper, "Drill turn");
-        ControlPad.Hold(group, ArmUp, "ARM\n▲", ArmAxis, 1f, new Vector2(1f, 0f), new Vector2(-90f, 400f));
-        ControlPad.Hold(group, ArmDown, "ARM\n▼", ArmAxis, -1f, new Vector2(1f, 0f), new Vector2(-90f, 285f));
-        ControlPad.Hold(group, TurnLeft, "DRILL\n⟲", TurnAxis, -1f, new Vector2(0f, 0f), new Vector2(90f, 215f));
-        ControlPad.Hold(group, TurnRight, "DRILL\n⟳", TurnAxis, 1f, new Vector2(0f, 0f), new Vector2(210f, 215f));
+        ControlPad.Hold(group, ArmUp, "ARM\nUP", ArmAxis, 1f, new Vector2(1f, 0f), new Vector2(-90f, 400f));
+        ControlPad.Hold(group, ArmDown, "ARM\nDOWN", ArmAxis, -1f, new Vector2(1f, 0f), new Vector2(-90f, 285f));
+        ControlPad.Hold(group, TurnLeft, "TURN\nLEFT", TurnAxis, -1f, new Vector2(0f, 0f), new Vector2(90f, 215f));
+        ControlPad.Hold(group, TurnRight, "TURN\nRIGHT", TurnAxis, 1f, new Vector2(0f, 0f), new Vector2(210f, 215f));
         ControlPad.Legend(group, "Drill", 2, top: ControlPad.LegendTop + ControlPad.LegendHeight(3, false) + 10f)
             .Show(ArmAxis).Show(TurnAxis);
         return group;
@@ -133,5 +134,4 @@ public static class Level2Content
         Into(group, SiteProps.PalletStack(scene, new Vector3(-24f, 0f, 22f), 2, WrapBlue));
     }
 
-    static void Into(SceneObject group, SceneObject prop) => prop.Node.SetParent(group.Node);
 }

@@ -8,18 +8,20 @@ using Groundworks.Platform.Scenes;
 using Groundworks.Platform.UI;
 using static Groundworks.Game.Content.SceneParts;
 using static Groundworks.Game.Content.SitePalette;
+using static Groundworks.Game.Content.Levels.LevelDressing;
 
 namespace Groundworks.Game.Content.Levels;
 
 /// <summary>
 /// Level 3, "Tip the stones": the loader waits at the depot loaded with four stones. East of the
-/// site road stands a low-walled concrete drop bin; the loader tips to its right, so the player
-/// drives along the bin's near wall, stops and tips the stones over it. A pit lies west.
+/// site road stands a low-walled concrete drop bin; the loader tips toward +x, to the driver's
+/// left, so the player drives along the bin's near wall, stops and tips the stones over it. A
+/// pit lies west, on the driver's right.
 /// </summary>
 public static class Level3Content
 {
     public const string Title = "Tip the stones";
-    public const string Briefing = "Drive the loaded loader up to the concrete drop bin, keeping the bin on your right, stop alongside it and tip the stones in. Three stones in the bin finish the job!";
+    public const string Briefing = "Drive the loaded loader up to the concrete drop bin, keeping the bin on your left, stop alongside it and tip the stones in. Three stones in the bin finish the job!";
 
     /// <summary>Name of the tip button and the tag of the stones.</summary>
     public const string TipButton = "Tip", StoneTag = "Stone";
@@ -106,5 +108,4 @@ public static class Level3Content
         Into(group, SiteProps.Pipes(scene, new Vector3(14f, 0f, 24f)));
     }
 
-    static void Into(SceneObject group, SceneObject prop) => prop.Node.SetParent(group.Node);
 }

@@ -79,7 +79,8 @@ public static class DrillRigModel
         m.Axle(1.6f, 1.1f, WheelRadius, 0.5f, steers: true, Steel);
         m.Axle(-1.7f, 1.1f, WheelRadius, 0.5f, steers: false, Steel);
         m.Lamps(frontZ: 2.81f, backZ: -2.81f, halfWidth: 0.8f, height: 1.2f);
-        m.CameraAnchor.LocalPosition = new Vector3(0f, 1.8f, 1.5f);
+        // High and forward, so the follow camera looks over the cab at the bit.
+        m.CameraAnchor.LocalPosition = new Vector3(0f, 2.8f, 3.5f);
 
         var rig = root.Add(new Driller
         {

@@ -11,22 +11,23 @@ namespace Groundworks.Game.Content.Machines;
 public sealed record LoaderTruck(WheeledMachine Machine, Loader Tipper, Node Body);
 
 /// <summary>
-/// The loader: a three-axle side tipper. Its body is hinged along the right-hand lower edge and
-/// tips to the right over that edge; the right drop side is hinged at its foot and folds out as
-/// the body rises, so the load (and a stream of sand) pours out beside the truck.
+/// The loader: a three-axle side tipper. Its body is hinged along its lower edge on the chassis'
+/// +x side (the driver's left, as the follow camera shows it) and tips over that edge; the drop
+/// side there is hinged at its foot and folds out as the body rises, so the load (and a stream
+/// of sand) pours out beside the truck.
 /// </summary>
 public static class LoaderModel
 {
     public const float Mass = 5600f;
     public const float WheelRadius = 0.55f;
 
-    /// <summary>Tipped limit of the body (signed degrees about z; negative tips to the right) and its rest.</summary>
+    /// <summary>Tipped limit of the body (signed degrees about z; negative tips toward +x) and its rest.</summary>
     public const float TippedAngle = -42f, RestAngle = 0f;
 
     /// <summary>Sand particles alive at once with the body fully tipped.</summary>
     public const int SandAtFullTip = 900;
 
-    // Inner size of the body and the hinge line on the chassis (right lower edge of the body).
+    // Inner size of the body and the hinge line on the chassis (the body's lower edge on the +x side).
     const float BodyWidth = 2.3f, BodyLength = 4.0f, WallHeight = 0.75f, Wall = 0.08f;
     static readonly Vector3 Hinge = new(1.2f, 1.38f, -0.9f);
 
@@ -50,11 +51,11 @@ public static class LoaderModel
         Mesh(cab, "Beacon", MeshShape.Cylinder(0.1f, 0.16f, 12), Beacon, new Vector3(0f, 0.88f, 0f));
         Mesh(root, "Ram", MeshShape.Cylinder(0.12f, 0.9f, 12), Steel, new Vector3(-0.6f, 1.2f, -0.9f)).Node.LocalEulerAngles = new Vector3(0f, 0f, 20f);
 
-        // The body turns about the hinge: its own origin is on the hinge line, its floor spreads to the left.
+        // The body turns about the hinge: its own origin is on the hinge line, its floor spreads toward -x.
         var body = Place(root.CreateChild("Tipping body"), Hinge);
         float cx = -BodyWidth / 2f;
         m.Solid(body, "Floor", new Vector3(BodyWidth, 0.1f, BodyLength), new Vector3(cx, 0.05f, 0f), BodyBlue);
-        m.Solid(body, "Left side", new Vector3(Wall, WallHeight, BodyLength), new Vector3(-BodyWidth + Wall / 2f, 0.1f + WallHeight / 2f, 0f), BodyBlue);
+        m.Solid(body, "Far side", new Vector3(Wall, WallHeight, BodyLength), new Vector3(-BodyWidth + Wall / 2f, 0.1f + WallHeight / 2f, 0f), BodyBlue);
         m.Solid(body, "Front wall", new Vector3(BodyWidth, WallHeight + 0.35f, Wall), new Vector3(cx, 0.1f + (WallHeight + 0.35f) / 2f, BodyLength / 2f), BodyBlue);
         m.Solid(body, "Back wall", new Vector3(BodyWidth, WallHeight, Wall), new Vector3(cx, 0.1f + WallHeight / 2f, -BodyLength / 2f), BodyBlue);
         Mesh(body, "Rim", MeshShape.Box(BodyWidth + 0.1f, 0.08f, 0.1f), Hazard, new Vector3(cx, 0.1f + WallHeight + 0.35f, BodyLength / 2f));
