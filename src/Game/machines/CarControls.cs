@@ -65,7 +65,7 @@ public sealed class CarControls : Behaviour
 
     void PlayerVehicleSpawned(VehicleController vehicle)
     {
-        if (!vehicle.AIDriven) GetVehicles();
+        if (!vehicle.AiDriven) GetVehicles();
     }
 
     /// <summary>Collects every active wheeled and tracked vehicle of the scene, in the order the search finds them.</summary>
@@ -99,12 +99,12 @@ public sealed class CarControls : Behaviour
         for (int i = 0; i < carControllers.Count; i++)
         {
             var car = carControllers[i];
-            if (!car.ControlEnabled || car.AIDriven) continue;
+            if (!car.ControlEnabled || car.AiDriven) continue;
             car.Throttle = gasInput;
             car.Brake = brakeInput;
             car.Steering = steering;
-            car.Handbrake = handbrakeInput != 0f;
-            car.Boost = NOSInput > 0f;
+            car.Handbrake = handbrakeInput;
+            car.Boost = NOSInput;
         }
         for (int i = 0; i < TankControllers.Count; i++)
         {

@@ -45,7 +45,7 @@ public sealed class CarControlsTests
         Assert.Equal(throttle, truck.Throttle);
         Assert.Equal(brake, truck.Brake);
         Assert.Equal(steer, truck.Steering);
-        Assert.True(truck.Boost);
+        Assert.Equal(1f, truck.Boost);
     }
 
     [Fact]
@@ -75,17 +75,21 @@ public sealed class CarControlsTests
         truck.Throttle = 0.3f;
         truck.Steering = -0.2f;
         truck.ControlEnabled = controlEnabled;
-        truck.AIDriven = aiDriven;
+        truck.AiDriven = aiDriven;
         Axes(1f, 1f);
         Assert.Equal(0.3f, truck.Throttle);
         Assert.Equal(-0.2f, truck.Steering);
     }
 
     [Fact]
-    public void A_vehicle_switched_on_later_is_driven_only_after_the_vehicles_are_collected_again()
+    public void A_vehicle_switched_back_on_is_driven_only_after_the_vehicles_are_collected_again()
     {
-        var truck = Vehicle("Truck", active: false);
+        var truck = Vehicle("Truck");
         world.Step();
+        truck.Owner.SetActive(false);
+        driving.GetVehicles();
+        Assert.Empty(driving.carControllers);
+        // Switched on again it does not announce itself a second time.
         truck.Owner.SetActive(true);
         Axes(1f, 0f);
         Assert.Equal(0f, truck.Throttle);
@@ -99,13 +103,11 @@ public sealed class CarControlsTests
     {
         world.Step();
         var ai = Vehicle("Traffic");
-        ai.AIDriven = true;
-        ai.IsPlayerVehicle = true;
+        ai.AiDriven = true;
         world.Step();
         Assert.Empty(driving.carControllers);
 
         var player = Vehicle("Player truck");
-        player.IsPlayerVehicle = true;
         world.Step();
         Assert.Equal(new[] { ai, player }, driving.carControllers);
     }

@@ -22,7 +22,6 @@ public static class MachineDriving
             MaxSpeedKmh = tuning.MaxSpeedKmh,
             MaxSteerAngle = tuning.MaxSteerAngle,
             BrakeForce = tuning.BrakeForce,
-            IsPlayerVehicle = true,
             ControlEnabled = controlEnabled,
             CameraAnchor = machine.CameraAnchor,
         };
