@@ -59,6 +59,8 @@ public sealed class MenuFlowAutoplay : IAutoplayer
         if (manager is null) game.Fail("the gameplay scene has no game manager");
         if (Failed(driver, game)) yield break;
 
+        // The result panel comes up a moment before the game freezes behind it; a player reads it first.
+        yield return Step(driver, game, game.WaitUntil(() => engine.Clock.TimeScale == 0f, PressTimeout, "the game to stop behind the result panel"));
         yield return Step(driver, game, game.Press("Main Menu", PressTimeout));
         yield return driver.WaitUntil(() => InScene(driver, "MainMenu"), SceneTimeout, "the main menu after the result panel");
         if (!driver.Failed) engine.Log.Info("Autoplay: the menu flow went from the splash through level 1 back to the main menu.");
