@@ -1,11 +1,13 @@
 using System.Numerics;
+using Groundworks.Platform.Particles;
+using Groundworks.Platform.Rendering;
 
 namespace Groundworks.Platform.Tests.Vehicles;
 
 public class SteadyDrivingAllocationTests
 {
     [Fact]
-    public void Driving_a_truck_and_a_tracked_machine_past_a_hanging_hook_allocates_nothing_per_step()
+    public void Driving_a_truck_and_a_tracked_machine_past_a_hanging_hook_and_a_fountain_allocates_nothing_per_frame()
     {
         var range = new DrivingRange();
         var truck = range.Truck(Vector3.Zero);
@@ -16,8 +18,13 @@ public class SteadyDrivingAllocationTests
         var rope = jib.Add<Ropes.Rope>();
         rope.Hook = hook;
         rope.BaseLength = 4f;
-        range.World.Advance(1f);
+        var fountain = range.World.Create("fountain").Add<ParticleEmitter>();
+        fountain.RatePerSecond = 50f;
+        IDrawableParticles drawn = fountain;
+        range.World.Advance(3f);
         range.Drive(truck, throttle: 1f, steering: 0.3f, seconds: 0.5f);
+        // The first draw sizes the drawing buffers to the particle pool; later ones reuse them.
+        _ = drawn.Positions;
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)
@@ -27,6 +34,9 @@ public class SteadyDrivingAllocationTests
             rope.ExtendBy(0.01f);
             jib.Node.Position += new Vector3(0.01f, 0f, 0f);
             range.World.Step();
+            // What the renderer reads each drawn frame.
+            int n = fountain.LiveCount;
+            if (n == 0 || drawn.Positions.Length != n || drawn.Sizes.Length != n || drawn.Colors.Length != n) Assert.Fail("the drawn particles are not the live ones");
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
