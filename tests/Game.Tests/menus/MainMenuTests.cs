@@ -131,6 +131,22 @@ public sealed class MainMenuTests : IDisposable
         Assert.All(world.Platform.OpenedUrls, u => Assert.StartsWith("http", u));
     }
 
+    [Fact]
+    public void A_dialog_slides_in_from_the_left_and_turns_its_ornaments_half_round_even_over_a_frozen_game()
+    {
+        var menu = OpenMenu();
+        Assert.True(world.Tap(MenuButton(menu, "Exit")));
+        var frame = menu.exit_Panel.FindChild("Frame")!;
+        var ornaments = frame.Node.Children[1];
+        world.Step();
+        Assert.InRange(frame.Get<RectNode>()!.AnchoredPosition.X, -500f, -400f);
+
+        world.Engine.Clock.TimeScale = 0f;
+        world.Advance(1.1f);
+        Assert.Equal(0f, frame.Get<RectNode>()!.AnchoredPosition.X, 2);
+        Assert.All(ornaments.Children, o => Assert.Equal(180f, o.LocalEulerAngles.Z, 1));
+    }
+
     [Theory]
     [InlineData("file:///etc/passwd")]
     [InlineData("javascript:alert(1)")]

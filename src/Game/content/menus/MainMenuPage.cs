@@ -56,15 +56,16 @@ public static class MainMenuPage
         var play = Add("Play", "PLAY", 0, MenuLook.Yellow, menu.btn_Play);
         var help = Add("Help", "HOW TO PLAY", 1, MenuLook.White, menu.btn_help);
         var more = Add("More fun", "MORE GAMES", 2, MenuLook.White, menu.btn_More_Fun);
-        var rate = Add("Rate us", "RATE US", 3, MenuLook.White, () => ShowRateUs(menu));
-        var exit = Add("Exit", "EXIT", 4, MenuLook.Orange, menu.btn_Exit);
+        var rate = Add("Rate us", "RATE US", 3, MenuLook.White, () => ShowDialog(menu, () => menu.rate_Us_Panel.SetActive(true), menu.rate_Us_Panel));
+        var exit = Add("Exit", "EXIT", 4, MenuLook.Orange, () => ShowDialog(menu, menu.btn_Exit, menu.exit_Panel));
         return new Built(page, title, sidebar, play, help, more, rate, exit);
     }
 
-    // The scene's own control for the rate-us dialog: the menu's code never opens it.
-    static void ShowRateUs(MainMenuUI menu)
+    // The scene's own controls open the dialogs with their entrance (the menu's code never opens
+    // the rate-us dialog itself).
+    static void ShowDialog(MainMenuUI menu, Action show, SceneObject dialog)
     {
-        menu.rate_Us_Panel.SetActive(true);
-        menu.DailogueAnimation(menu.rate_Us_Panel);
+        show();
+        menu.DailogueAnimation(dialog);
     }
 }

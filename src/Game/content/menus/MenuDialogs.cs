@@ -29,10 +29,10 @@ public static class MenuDialogs
         Image(panel, MenuLook.Solid, MenuLook.Dim);
         var frame = Rect(panel, "Frame", new Vector2(0.5f, 0.5f), Vector2.Zero, FrameSize);
         Image(frame, MenuLook.PanelShape, MenuLook.Steel);
+        Text(Rect(frame, "Heading", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(440f, 56f)), heading, MenuLook.HeadingSize, MenuLook.Yellow, bold: true);
         var ornaments = Rect(frame, "Ornaments", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(FrameSize.X, 0f));
         foreach (var x in new[] { -FrameSize.X / 2f + 36f, FrameSize.X / 2f - 36f })
-            Image(Rect(ornaments, "Bolt", new Vector2(0.5f, 0.5f), new Vector2(x, -34f), new Vector2(26f, 26f)), MenuLook.Round, MenuLook.Yellow, raycast: false);
-        Text(Rect(frame, "Heading", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(440f, 56f)), heading, MenuLook.HeadingSize, MenuLook.Yellow, bold: true);
+            Image(Rect(ornaments, "Bolt", new Vector2(0.5f, 0.5f), new Vector2(x, -34f), new Vector2(24f, 24f)), MenuLook.ButtonShape, MenuLook.Yellow, raycast: false);
         Text(Rect(frame, "Body", new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(480f, 70f)), body, MenuLook.BodySize, MenuLook.White);
         var yesButton = LabelButton(frame, "Yes", new Vector2(0.5f, 0f), new Vector2(-115f, 62f), ChoiceSize, yesLabel, MenuLook.Yellow, MenuLook.Ink, yes);
         var noButton = LabelButton(frame, "No", new Vector2(0.5f, 0f), new Vector2(115f, 62f), ChoiceSize, noLabel, MenuLook.White, MenuLook.Ink, no);
