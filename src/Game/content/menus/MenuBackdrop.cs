@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Scenes;
+using Groundworks.Game.Content.Machines;
 using static Groundworks.Game.Content.SceneParts;
 using static Groundworks.Game.Content.SitePalette;
 
@@ -17,6 +18,13 @@ public static class MenuBackdrop
 
     /// <summary>Degrees the clouds drift per second behind the menu.</summary>
     const float SkyDegreesPerSecond = 2f;
+
+    // The excavator digs at the spoil heap, boom raised and arm reaching out.
+    static readonly Vector3 ExcavatorAt = new(-1.2f, 0f, -0.8f);
+    const float ExcavatorYaw = -150f;
+    const float BoomPitch = 12f;
+    const float ArmPitch = -25f;
+    static readonly Vector3 BeaconAt = new(0.6f, 2.2f, -0.75f);
 
     static readonly Vector3 CameraAt = new(9f, 4.2f, 11.5f);
     static readonly Vector3 CameraLooksAt = new(-2.5f, 2.1f, -1f);
@@ -48,7 +56,7 @@ public static class MenuBackdrop
         Mesh(ground, "Verge", MeshShape.Box(400f, 0.04f, 30f), Grass, new Vector3(0f, 0.02f, 26f));
         Mesh(ground, "Spoil heap", MeshShape.Sphere(1f, 20), Dirt, new Vector3(-5.5f, -0.5f, -2.5f)).Node.LocalScale = new Vector3(3.4f, 2.2f, 3f);
 
-        var arm = Excavator(Place(scene.Create("Excavator"), new Vector3(-1.2f, 0f, -0.8f), yaw: -150f));
+        var arm = Excavator(scene);
         DumpTruck(Place(scene.Create("Dump truck"), new Vector3(3.8f, 0f, -3.2f), yaw: 100f));
         for (int i = 0; i < 5; i++) SiteProps.Cone(scene, new Vector3(-3f + i * 2.2f, 0f, 5.2f));
         SiteProps.PalletStack(scene, new Vector3(6.5f, 0f, 1.5f), 2, WrapBlue);
@@ -58,38 +66,15 @@ public static class MenuBackdrop
         return new Parts(turner, arm);
     }
 
-    /// <summary>A tracked excavator; returns the boom, which the menu sways.</summary>
-    static Node Excavator(SceneObject excavator)
+    /// <summary>The game's excavator with a spinning beacon on its cab; returns the boom, which the menu sways.</summary>
+    static Node Excavator(Scene scene)
     {
-        foreach (var z in new[] { -1.05f, 1.05f })
-        {
-            var track = Mesh(excavator, "Track", MeshShape.Box(3.6f, 0.75f, 0.6f), Tyre, new Vector3(0f, 0.38f, z));
-            Mesh(track, "Track frame", MeshShape.Box(3.0f, 0.35f, 0.62f), Steel, Vector3.Zero);
-        }
-        var house = excavator.CreateChild("Upper house");
-        house.Node.LocalPosition = new Vector3(0f, 0.85f, 0f);
-        Mesh(house, "Turntable", MeshShape.Cylinder(0.9f, 0.2f, 24), Steel, new Vector3(0f, 0.05f, 0f));
-        Mesh(house, "Body", MeshShape.Box(2.8f, 0.9f, 2.2f), SafetyYellow, new Vector3(-0.35f, 0.6f, 0f));
-        Mesh(house, "Counterweight", MeshShape.Box(0.5f, 0.8f, 2.2f), Hazard, new Vector3(-1.85f, 0.65f, 0f));
-        Mesh(house, "Cab glass", MeshShape.Box(1.0f, 1.1f, 0.9f), Glass, new Vector3(0.55f, 1.55f, 0.6f));
-        Mesh(house, "Cab roof", MeshShape.Box(1.1f, 0.08f, 1.0f), SafetyYellow, new Vector3(0.55f, 2.14f, 0.6f));
-        var beacon = Mesh(house, "Beacon", MeshShape.Box(0.16f, 0.14f, 0.3f), Beacon, new Vector3(0.55f, 2.25f, 0.6f));
-        beacon.Add<Rotate>();
-
-        var boom = house.CreateChild("Boom pivot");
-        boom.Node.LocalPosition = new Vector3(0.9f, 1.0f, -0.3f);
-        boom.Node.LocalEulerAngles = new Vector3(0f, 0f, 38f);
-        Mesh(boom, "Boom", MeshShape.Box(3.4f, 0.42f, 0.38f), SafetyYellow, new Vector3(1.7f, 0f, 0f));
-        var stick = boom.CreateChild("Stick pivot");
-        stick.Node.LocalPosition = new Vector3(3.35f, 0f, 0f);
-        stick.Node.LocalEulerAngles = new Vector3(0f, 0f, -100f);
-        Mesh(stick, "Stick", MeshShape.Box(2.4f, 0.3f, 0.3f), Steel, new Vector3(1.2f, 0f, 0f));
-        var bucket = stick.CreateChild("Bucket pivot");
-        bucket.Node.LocalPosition = new Vector3(2.4f, 0f, 0f);
-        bucket.Node.LocalEulerAngles = new Vector3(0f, 0f, -40f);
-        Mesh(bucket, "Bucket back", MeshShape.Box(0.9f, 0.1f, 1.0f), Steel, new Vector3(0.45f, 0f, 0f));
-        Mesh(bucket, "Bucket lip", MeshShape.Box(0.1f, 0.6f, 1.0f), Steel, new Vector3(0.9f, 0.3f, 0f));
-        return boom.Node;
+        var site = scene.Create("Excavator site");
+        var parts = ExcavatorModel.Build(site, "Excavator", ExcavatorAt, ExcavatorYaw, ExcavatorTool.Bucket, SafetyYellow);
+        parts.Boom.LocalEulerAngles = new Vector3(0f, 0f, BoomPitch);
+        parts.Arm.LocalEulerAngles = new Vector3(0f, 0f, ArmPitch);
+        Mesh(parts.Body.Owner, "Beacon light", MeshShape.Box(0.3f, 0.1f, 0.12f), Beacon, BeaconAt).Add<Rotate>();
+        return parts.Boom;
     }
 
     static void DumpTruck(SceneObject truck)
