@@ -66,6 +66,20 @@ public sealed class GroundworksCommandTests : IDisposable
         Assert.Contains(reason, run.Errors);
     }
 
+    [Theory]
+    [InlineData("on", 1)]
+    [InlineData("off", 0)]
+    public void The_promotion_feed_given_on_the_command_line_is_fetched_only_with_ads_on(string ads, int fetches)
+    {
+        using var server = new Ads.FeedServer();
+        server.Text("feed.xml", Ads.Feeds.ThreeGames(server));
+        var run = Run("--headless", "--scene", Game.Content.Ads.AdTestScene.Name, "--frames", "6000", "--ads", ads, "--promo-feed", server.Url("feed.xml"));
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Equal(fetches, server.Hits("feed.xml"));
+        Assert.True(File.Exists(Path.Combine(dataFolder, "analytics.jsonl")), "no analytics file in the data folder");
+    }
+
     RunResult Run(params string[] args)
     {
         var start = new ProcessStartInfo(DotnetHost())

@@ -6,7 +6,7 @@ namespace Groundworks.Game.Tests.Ads;
 
 /// <summary>
 /// A real HTTP server on a free loopback port, serving fixture feeds and pictures by path. It
-/// counts the requests of each path so tests can wait for a fetch to have been answered.
+/// counts the requests of each path as they arrive.
 /// </summary>
 public sealed class FeedServer : IDisposable
 {
@@ -93,6 +93,7 @@ public sealed class FeedServer : IDisposable
         lock (routes)
         {
             routes.TryGetValue(path, out route);
+            hits[path] = hits.GetValueOrDefault(path) + 1;
         }
         try
         {
@@ -104,10 +105,6 @@ public sealed class FeedServer : IDisposable
         {
             // The client hung up (a size cap, a timeout): nothing more to send.
             try { context.Response.Abort(); } catch (Exception) { }
-        }
-        finally
-        {
-            lock (routes) hits[path] = hits.GetValueOrDefault(path) + 1;
         }
     }
 
