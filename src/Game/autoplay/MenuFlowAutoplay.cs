@@ -16,6 +16,9 @@ public sealed class MenuFlowAutoplay : IAutoplayer
     // Longest waits, in unscaled seconds: the splash takes some 7 s, the menu's entrance 2 s.
     const float SceneTimeout = 20f;
     const float PressTimeout = 10f;
+    // An ad over the result panel shows within a second and can be closed after its countdown.
+    const float AdShowsWithin = 1f;
+    const float AdCloseTimeout = 15f;
 
     public IEnumerator Play(AutoplayDriver driver)
     {
@@ -61,9 +64,23 @@ public sealed class MenuFlowAutoplay : IAutoplayer
 
         // The result panel comes up a moment before the game freezes behind it; a player reads it first.
         yield return Step(driver, game, game.WaitUntil(() => engine.Clock.TimeScale == 0f, PressTimeout, "the game to stop behind the result panel"));
+        yield return Step(driver, game, CloseAnyInterstitial(game));
         yield return Step(driver, game, game.Press("Main Menu", PressTimeout));
         yield return driver.WaitUntil(() => InScene(driver, "MainMenu"), SceneTimeout, "the main menu after the result panel");
         if (!driver.Failed) engine.Log.Info("Autoplay: the menu flow went from the splash through level 1 back to the main menu.");
+    }
+
+    // An interstitial may come up over the result panel: a player waits for its close button and closes it.
+    static IEnumerator CloseAnyInterstitial(AutoplayDriver game)
+    {
+        var engine = game.Engine;
+        if (!engine.Sdk.AdsEnabled) yield break;
+        var overlay = engine.Sdk.Overlay;
+        float until = engine.Clock.UnscaledTime + AdShowsWithin;
+        while (!overlay.InterstitialShowing && engine.Clock.UnscaledTime < until) yield return null;
+        if (!overlay.InterstitialShowing) yield break;
+        yield return game.WaitUntil(() => overlay.CloseButton.Interactable, AdCloseTimeout, "the ad's close button");
+        if (!game.Failed && !engine.Ui.Click(overlay.CloseButton)) game.Fail("the ad's close button did not take the tap");
     }
 
     static bool InScene(AutoplayDriver driver, string name) => driver.Engine.Scenes.Active.Name == name;

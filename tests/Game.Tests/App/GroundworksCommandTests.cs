@@ -56,6 +56,16 @@ public sealed class GroundworksCommandTests : IDisposable
         Assert.StartsWith("groundworks: ", run.Errors);
     }
 
+    [Fact]
+    public void A_headless_autoplay_without_a_scene_plays_from_the_splash_through_level_one_back_to_the_main_menu_and_exits_0()
+    {
+        var run = Run("--headless", "--autoplay");
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains("the scene \"Splash\" played through", run.Output);
+        Assert.Contains("\"levelUnlock\": 2", File.ReadAllText(Path.Combine(dataFolder, "settings.json")));
+    }
+
     [Theory]
     [InlineData("a level the game does not have", "there is no level 9999", "--headless", "--level", "9999")]
     [InlineData("a scene without a scripted player", "has no scripted player", "--headless", "--autoplay", "--scene", "Placeholder")]
