@@ -43,7 +43,6 @@ public sealed partial class Rope : Behaviour
         {
             if (!float.IsFinite(value)) { RefuseSetting(nameof(BaseLength), value); return; }
             baseLength = MathF.Max(MinimumLength, value);
-            joint?.SetLength(CurrentLength);
         }
     }
 
@@ -90,7 +89,6 @@ public sealed partial class Rope : Behaviour
     void SetExtension(float value)
     {
         extension = Math.Clamp(value, 0f, extensibleLength);
-        joint?.SetLength(CurrentLength);
     }
 
     void RefuseSetting(string name, float value)

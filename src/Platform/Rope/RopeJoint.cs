@@ -16,6 +16,9 @@ internal sealed class RopeJoint : IDisposable
     // there instead of swept, so the hook is not flung.
     const float MaxSweepMetres = 2f;
 
+    // Fastest the rope pulls a hook in that is further out than the rope is long, metres per second.
+    const float MaxHaulSpeed = 3f;
+
     readonly Jitter2.World world;
     readonly JBody anchorBody;
     DistanceLimit? limit;
@@ -48,9 +51,12 @@ internal sealed class RopeJoint : IDisposable
         }
 
         if (limit is null || !limit.IsValid || hook != hookBody) Tie(hookBody, hookPoint);
-        if (limit!.TargetDistance != length)
+        // A rope hauled in by a lot at once (or a hook tied on far below) winds the hook up at a
+        // winch's pace; a limit that jumped would fire it up past the anchor.
+        float target = MathF.Max(length, limit!.TargetDistance - MaxHaulSpeed * stepSeconds);
+        if (limit.TargetDistance != target)
         {
-            limit.TargetDistance = length;
+            limit.TargetDistance = target;
             moved = true;
         }
         // A hook at rest sleeps; a rope that moves or changes length must wake it.
@@ -59,14 +65,6 @@ internal sealed class RopeJoint : IDisposable
             anchorBody.SetActivationState(true);
             hookBody.SetActivationState(true);
         }
-    }
-
-    /// <summary>The new length applies from the next step.</summary>
-    public void SetLength(float length)
-    {
-        if (limit is null || !limit.IsValid) return;
-        limit.TargetDistance = length;
-        hook?.SetActivationState(true);
     }
 
     void Tie(JBody hookBody, Vector3 hookPoint)

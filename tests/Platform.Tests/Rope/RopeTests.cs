@@ -107,6 +107,26 @@ public class RopeTests
     }
 
     [Fact]
+    public void Hauling_in_a_long_way_at_once_winds_the_hook_up_without_flinging_it()
+    {
+        var crane = new Crane(extension: 6f);
+        crane.World.Advance(2f);
+        crane.Rope.ExtendBy(-6f);
+
+        float fastest = 0f, highest = float.MinValue;
+        for (int i = 0; i < 150; i++)
+        {
+            crane.World.Step();
+            fastest = MathF.Max(fastest, crane.Hook.LinearVelocity.Y);
+            highest = MathF.Max(highest, crane.Rope.HookPoint.Y);
+        }
+        // Wound up at a winch's pace, it coasts on a little when the rope stops, and no further.
+        Assert.True(fastest < 4f, $"the hook shot up at {fastest} m/s");
+        Assert.True(highest < crane.Jib.Node.Position.Y - 1.4f, $"the hook flew up to {highest}");
+        Assert.Equal(2f, crane.Drop, 0.06f);
+    }
+
+    [Fact]
     public void A_hook_pushed_aside_swings_back_through_the_middle_and_settles_below_the_anchor()
     {
         var crane = new Crane(extension: 3f, hookDamping: 0.3f);
