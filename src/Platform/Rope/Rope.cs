@@ -67,7 +67,8 @@ public sealed partial class Rope : Behaviour
     /// <summary>
     /// Pays the rope out (positive) or hauls it in (negative) by a number of metres, in linear
     /// steps: the extension moves by exactly that much and stops at 0 and at the extensible length.
-    /// A non-finite increment is ignored (and logged once).
+    /// A non-finite increment is ignored (and logged once). The hook follows a shortened rope at
+    /// no more than a winch's pace (3 m/s), however much is hauled in at once.
     /// </summary>
     public void ExtendBy(float signedIncrement)
     {
