@@ -1,6 +1,5 @@
 using System.Numerics;
 using Groundworks.Game.Content.Yard;
-using Groundworks.Platform.Physics;
 using static Groundworks.Game.Content.SceneParts;
 
 namespace Groundworks.Game.Content.Machines;
@@ -19,9 +18,8 @@ public static class RoadRollerExhibit
     public static YardMachine Build(YardSlot slot)
     {
         var parts = RoadRollerModel.Build(slot.Parent, Name, slot.Position, Yaw);
-        // Kinematic until something drives it: it stands where the yard puts it, and its drum's volume still feels what it covers.
-        parts.Root.Add(new RigidBody { IsKinematic = true });
-        parts.Root.Add(new RoadRoller { wheel = parts.Steering, roller = parts.DrumFrame, other = parts.Guide });
+        // The drum swings after the frame's heading as the machine steers.
+        parts.Root.Add(new RoadRoller { wheel = parts.Root.Node, roller = parts.DrumFrame, other = parts.Guide });
         parts.Contact.Add<Roller>();
 
         var cubes = Place(slot.Parent.CreateChild("Roller's ground cubes"), slot.Position, Yaw);

@@ -2,19 +2,22 @@ using System.Numerics;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Scenes;
+using Groundworks.Platform.Vehicles;
 using static Groundworks.Game.Content.Machines.ArmParts;
 using static Groundworks.Game.Content.SceneParts;
 using static Groundworks.Game.Content.SitePalette;
 
 namespace Groundworks.Game.Content.Machines;
 
-/// <summary>The road roller as built: the root, the steered front spot, the drum guide and drum frame, and the drum's pressing volume.</summary>
-public sealed record RoadRollerParts(SceneObject Root, Node Steering, Node Guide, Node DrumFrame, SceneObject Contact, Node CameraAnchor);
+/// <summary>The road roller as built: the root with its vehicle, the drum guide and drum frame, and the drum's pressing volume.</summary>
+public sealed record RoadRollerParts(SceneObject Root, VehicleController Vehicle, Node Guide, Node DrumFrame, SceneObject Contact, Node CameraAnchor);
 
 /// <summary>
 /// A single-drum road roller facing +z: a rear frame on two big tyres with the engine and an open
 /// operator's canopy, and at the front a heavy steel drum in a yoke that swings after the
 /// steering. Under the drum a trigger volume, reaching down to the ground, presses what it covers.
+/// It drives as a wheeled vehicle: the rear tyres push, and two wheels under the drum steer; the
+/// drum's volume rides on the same body.
 /// </summary>
 public static class RoadRollerModel
 {
@@ -27,11 +30,22 @@ public static class RoadRollerModel
     /// <summary>The pressing volume: as wide as the drum, from the ground to a third of its height, a little longer than its contact.</summary>
     public static readonly Vector3 ContactSize = new(DrumWidth, 0.6f, 1.0f);
 
+    /// <summary>A heavy, slow machine: 7 t, walking pace to 12 km/h, stiff legs that carry it without wallowing.</summary>
+    public const float Mass = 7000f, TopSpeedKmh = 12f, Spring = 120000f, Damper = 14000f, Legs = 0.4f;
+    const float RearTyreRadius = 0.72f;
+    /// <summary>How far the legs give under the machine's weight; the mounts sit that much lower so it settles with its wheels on the ground.</summary>
+    const float Sag = Mass * 9.81f / 4f / Spring;
+    static readonly Vector3 HullSize = new(1.6f, 0.9f, 2.3f), HullCentre = new(0f, 1.1f, -1.0f);
+
     static readonly Material DrumSteel = new() { Color = Material.Rgb(0x8E949B), Texture = SurfaceTexture.Metal, TileSize = 1f, Shininess = 0.7f };
 
     public static RoadRollerParts Build(SceneObject parent, string name, Vector3 position, float yaw)
     {
         var root = Place(parent.CreateChild(name), position, yaw);
+        root.Tag = WheeledMachine.PlayerTag;
+        root.Add(new RigidBody { Mass = Mass, Interpolate = true, AngularDamping = 0.3f });
+        root.Add(new BoxCollider { Size = HullSize, Center = HullCentre });
+        var vehicle = root.Add(new VehicleController { MaxSpeedKmh = TopSpeedKmh, MaxSteerAngle = 30f });
         Mesh(root, "Rear frame", MeshShape.Box(1.5f, 0.7f, 2.0f), SafetyYellow, new Vector3(0f, 0.95f, -1.0f));
         Mesh(root, "Engine hood", MeshShape.Box(1.45f, 0.7f, 1.1f), SafetyYellow, new Vector3(0f, 1.65f, -1.4f));
         Mesh(root, "Grille", MeshShape.Box(1.1f, 0.45f, 0.04f), Steel, new Vector3(0f, 1.6f, -1.97f));
@@ -46,13 +60,15 @@ public static class RoadRollerModel
         Mesh(root, "Beacon", MeshShape.Cylinder(0.08f, 0.13f, 12), Beacon, new Vector3(0f, 2.95f, -0.38f));
         foreach (var side in new[] { -1f, 1f })
         {
-            var tyre = Mesh(root, "Rear tyre", MeshShape.Cylinder(0.72f, 0.6f, 26), Tyre, new Vector3(side * 0.95f, 0.72f, -1.25f));
+            var tyre = Mesh(root, "Rear tyre", MeshShape.Cylinder(RearTyreRadius, 0.6f, 26), Tyre, new Vector3(side * 0.95f, RearTyreRadius, -1.25f));
             tyre.Node.LocalEulerAngles = new Vector3(0f, 0f, 90f);
             Mesh(tyre, "Rim", MeshShape.Cylinder(0.4f, 0.62f, 18), SafetyYellow, Vector3.Zero);
+            vehicle.Wheels.Add(Leg(new Vector3(side * 0.95f, RearTyreRadius + Legs - Sag, -1.25f), RearTyreRadius, steers: false, tyre.Node));
+            // The drum stands on two steering wheels of its own radius, drawn by the drum itself.
+            vehicle.Wheels.Add(Leg(new Vector3(side * 0.7f, DrumRadius + Legs - Sag, Hinge.Z + DrumCentre.Z), DrumRadius, steers: true, null));
         }
         Mesh(root, "Articulation", MeshShape.Box(0.5f, 0.5f, 0.5f), Steel, Hinge + new Vector3(0f, 0f, -0.2f));
 
-        var steering = Place(root.CreateChild("Steering"), Hinge);
         var guide = Place(root.CreateChild("Drum guide"), Hinge);
         var frame = Place(root.CreateChild("Drum frame"), Hinge);
         Mesh(frame, "Yoke top", MeshShape.Box(DrumWidth + 0.35f, 0.22f, 0.7f), SafetyYellow, new Vector3(0f, 0.2f, 1.2f));
@@ -71,6 +87,12 @@ public static class RoadRollerModel
         contact.Add(new BoxCollider { Size = ContactSize, IsTrigger = true });
 
         var anchor = Place(root.CreateChild("Camera anchor"), new Vector3(0f, 1.2f, 0f)).Node;
-        return new RoadRollerParts(root, steering.Node, guide.Node, frame.Node, contact, anchor);
+        return new RoadRollerParts(root, vehicle, guide.Node, frame.Node, contact, anchor);
     }
+
+    static Wheel Leg(Vector3 top, float radius, bool steers, Node? visual) => new()
+    {
+        LocalPosition = top, Radius = radius, SuspensionRestLength = Legs, Spring = Spring, Damper = Damper,
+        Steerable = steers, Driven = !steers, Handbraked = !steers, Visual = visual,
+    };
 }
