@@ -31,7 +31,9 @@ public static class ControlPad
     {
         var group = engine.Input.Group(groupName);
         group.Clear();
-        group.Enabled = controls.ActiveInHierarchy;
+        // Off until the keys behaviour comes alive on shown controls: controls hidden before their
+        // scene goes live never hear a switch-off, so their group must not start on.
+        group.Enabled = false;
         controls.Add(new MachineKeys { group = groupName });
         return group;
     }

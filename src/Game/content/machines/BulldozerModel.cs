@@ -57,7 +57,8 @@ public static class BulldozerModel
             Beam(blade, "Brace", new Vector3(side * 0.7f, 0.9f, 0f), new Vector3(side * 0.5f, 0.15f, -0.6f), 0.1f, 0.1f, Steel);
         }
 
-        var anchor = Place(root.CreateChild("Camera anchor"), new Vector3(0f, 1.2f, 0.8f)).Node;
+        // Turned so the following camera looks at the blade from the front quarter.
+        var anchor = Place(root.CreateChild("Camera anchor"), new Vector3(0f, 1.2f, 0.8f), yaw: 145f).Node;
         return new BulldozerParts(root, arm.Node, blade.Node, anchor);
     }
 }

@@ -67,7 +67,8 @@ public static class CompactExcavatorModel
         for (int i = 0; i < 4; i++)
             Mesh(bucket, "Tooth", MeshShape.Cone(0.035f, 0.12f, 8), Tyre, new Vector3(-0.2f + i * 0.133f, -0.5f, 0.38f)).Node.LocalEulerAngles = new Vector3(90f, 0f, 0f);
 
-        var anchor = Place(root.CreateChild("Camera anchor"), new Vector3(0f, 1.1f, -0.6f)).Node;
+        // Turned so the following camera looks at the boom side from the front quarter.
+        var anchor = Place(root.CreateChild("Camera anchor"), new Vector3(0f, 1.1f, -0.6f), yaw: 120f).Node;
         return new CompactExcavatorParts(root, boom.Node, arm.Node, bucket.Node, anchor);
     }
 }

@@ -86,7 +86,8 @@ public static class RoadRollerModel
         var contact = Place(frame.CreateChild("Drum contact"), new Vector3(0f, ContactSize.Y / 2f - Hinge.Y, DrumCentre.Z));
         contact.Add(new BoxCollider { Size = ContactSize, IsTrigger = true });
 
-        var anchor = Place(root.CreateChild("Camera anchor"), new Vector3(0f, 1.2f, 0f)).Node;
+        // Turned so the following camera looks at the drum from the front quarter.
+        var anchor = Place(root.CreateChild("Camera anchor"), new Vector3(0f, 1.2f, 0.4f), yaw: 140f).Node;
         return new RoadRollerParts(root, vehicle, guide.Node, frame.Node, contact, anchor);
     }
 
