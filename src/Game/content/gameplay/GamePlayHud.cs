@@ -19,13 +19,16 @@ public static class GamePlayHud
     const float BriefingHiddenY = 170f;
     static readonly Vector2 BriefingSize = new(700f, 150f);
 
+    /// <summary>Right of centre, clear of the machine's key legend at the top left.</summary>
+    const float BriefingOffsetX = 60f;
+
     static readonly Vector2 BarSize = new(340f, 30f);
     static readonly Vector4 BarBack = new(0.12f, 0.13f, 0.15f, 0.9f);
     static readonly Vector4 BarFill = new(0.30f, 0.80f, 0.35f, 1f);
     static readonly Vector4 Dim = new(0f, 0f, 0f, 0.55f);
     static readonly Vector4 OrnamentColour = new(0.96f, 0.72f, 0.05f, 1f);
     static readonly Vector4 FailColour = new(0.86f, 0.24f, 0.18f, 1f);
-    static readonly Vector2 FrameSize = new(520f, 380f);
+    static readonly Vector2 FrameSize = new(520f, 320f);
     static readonly Vector4 FrameColour = new(0.10f, 0.11f, 0.13f, 0.96f);
     static readonly Vector2 PanelButton = new(220f, 58f);
 
@@ -103,7 +106,7 @@ public static class GamePlayHud
 
     static void BriefingPanel(SceneObject parent, MissionStatement briefing)
     {
-        var panel = UiParts.Panel(parent, "Briefing Panel", Top, BriefingSize, new Vector2(0f, BriefingHiddenY));
+        var panel = UiParts.Panel(parent, "Briefing Panel", Top, BriefingSize, new Vector2(BriefingOffsetX, BriefingHiddenY));
         panel.Get<RectNode>()!.Pivot = Centre;
         UiParts.Text(panel, "Mission Title", "MISSION", 20f, TopLeft, new Vector2(200f, 30f), new Vector2(22f, -10f)).Color = OrnamentColour;
         var text = UiParts.Text(panel, "Mission Text", "", 24f, TopLeft, new Vector2(BriefingSize.X - 44f, 76f), new Vector2(22f, -38f), TextAlignment.UpperLeft);
