@@ -45,5 +45,6 @@ public static class YardExhibits
         new(Machines.RobotArmExhibit.Name, Machines.RobotArmExhibit.Build),
         new(Machines.RoadRollerExhibit.Name, Machines.RoadRollerExhibit.Build),
         new(Machines.RodCraneExhibit.Name, Machines.RodCraneExhibit.Build),
+        new(Machines.TelescopicCraneExhibit.Name, Machines.TelescopicCraneExhibit.Build),
     ];
 }
