@@ -3,6 +3,7 @@ using System.Numerics;
 using Groundworks.Game.Autoplay;
 using Groundworks.Game.Content.Machines;
 using Groundworks.Game.Content.Yard;
+using Groundworks.Platform.Physics;
 using Groundworks.Platform.Scenes;
 using Groundworks.Platform.UI;
 
@@ -14,7 +15,7 @@ public sealed class ExhibitTourTests
     /// <summary>Owns the tour's routine.</summary>
     sealed class Stage : Behaviour { }
 
-    public static TheoryData<string> Exhibits => new() { "Excavator", "Excavator cutter", CompactExcavatorExhibit.Name, BulldozerExhibit.Name, RobotArmExhibit.Name };
+    public static TheoryData<string> Exhibits => new() { "Excavator", "Excavator cutter", CompactExcavatorExhibit.Name, BulldozerExhibit.Name, RobotArmExhibit.Name, RoadRollerExhibit.Name };
 
     static (Func<YardSlot, YardMachine> build, Func<AutoplayDriver, YardMachine, IEnumerator> tour) Of(string name) => name switch
     {
@@ -22,7 +23,8 @@ public sealed class ExhibitTourTests
         "Excavator cutter" => (ExcavatorExhibits.Cutter, ExcavatorExhibits.CutterTour),
         CompactExcavatorExhibit.Name => (CompactExcavatorExhibit.Build, CompactExcavatorExhibit.Tour),
         BulldozerExhibit.Name => (BulldozerExhibit.Build, BulldozerExhibit.Tour),
-        _ => (RobotArmExhibit.Build, RobotArmExhibit.Tour),
+        RobotArmExhibit.Name => (RobotArmExhibit.Build, RobotArmExhibit.Tour),
+        _ => (RoadRollerExhibit.Build, RoadRollerExhibit.Tour),
     };
 
     [Theory]
@@ -30,6 +32,11 @@ public sealed class ExhibitTourTests
     public void The_tour_drives_every_joint_to_both_limits_through_the_axes(string name)
     {
         var world = new MachineWorld();
+        var ground = world.Create("Ground");
+        ground.Node.Position = new Vector3(0f, -0.5f, 0f);
+        ground.Add(new BoxCollider { Size = new Vector3(200f, 1f, 200f) });
+        // The yard's driving: its axes written into whichever vehicle is selected.
+        world.Create("Driving").Add(new CarControls { gas_brake = YardDriving.ThrottleAxis, steer = YardDriving.SteerAxis, handbrake = YardDriving.HandbrakeAxis });
         var ui = world.Create("Controls");
         ui.Add(new Canvas());
         ui.Add<RectNode>().Stretch();
