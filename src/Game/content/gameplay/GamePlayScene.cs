@@ -1,6 +1,4 @@
 using System.Numerics;
-using Groundworks.Platform.Camera;
-using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Scenes;
 
 namespace Groundworks.Game.Content;
@@ -23,7 +21,8 @@ public static class GamePlayScene
     public static void Build(Scene scene, IReadOnlyList<LevelEntry> levels, IReadOnlyList<Action<LevelBuildContext>> sharedContent)
     {
         Ads.OrvelSdkContent.Place(scene);
-        var (cameraObject, rig) = BuildWorld(scene);
+        var rig = SiteWorld.Build(scene, "Main Camera", new Vector3(0f, 8f, 14f), Vector3.Zero);
+        var cameraObject = rig.Owner;
 
         var managerObject = scene.Create(GameManagerObject);
         var manager = managerObject.Add<GameManager>();
@@ -77,29 +76,5 @@ public static class GamePlayScene
         manager.blacksreen = hud.BlackScreen;
         manager.progress = hud.Progress;
         manager.pertext = hud.Percent;
-    }
-
-    static (SceneObject camera, CameraRig rig) BuildWorld(Scene scene)
-    {
-        var camera = scene.Create("Main Camera");
-        camera.Node.Position = new Vector3(0f, 8f, 14f);
-        camera.Node.LookAt(Vector3.Zero);
-        camera.Add<ViewCamera>().FieldOfView = 52f;
-        var rig = camera.Add<CameraRig>();
-        rig.FollowDistance = 11f;
-        rig.FollowHeight = 4.5f;
-        rig.OrbitDistance = 14f;
-        rig.MaxDistance = 45f;
-        camera.Add<CameraPointerInput>().Rig = rig;
-
-        var sun = scene.Create("Sun");
-        sun.Node.Rotation = Node.LookRotation(new Vector3(0.35f, -1f, -0.6f), Vector3.UnitY);
-        var light = sun.Add<SunLight>();
-        light.FogStart = 70f;
-        light.FogEnd = 230f;
-        light.ShadowRange = 60f;
-
-        scene.Create("Sky").Add<Sky>().Rotation = 20f;
-        return (camera, rig);
     }
 }

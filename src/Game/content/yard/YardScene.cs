@@ -1,7 +1,5 @@
 using System.Numerics;
 using Groundworks.Game.Yard;
-using Groundworks.Platform.Camera;
-using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Scenes;
 
 namespace Groundworks.Game.Content.Yard;
@@ -31,7 +29,7 @@ public static class YardScene
     public static void Build(Scene scene)
     {
         YardInput.Bind(scene.Engine.Input);
-        var camera = BuildWorld(scene);
+        var camera = SiteWorld.Build(scene, "Camera", new Vector3(-16f, 7f, 20f), new Vector3(-6f, 1f, 8f));
         YardGround.Build(scene);
         YardProps.Build(scene);
         var hud = YardHud.Build(scene);
@@ -74,29 +72,5 @@ public static class YardScene
                 scene.Engine.Log.Error($"The yard left out \"{all[i].Name}\": it failed to build ({e.Message}).");
             }
         }
-    }
-
-    static CameraRig BuildWorld(Scene scene)
-    {
-        var camera = scene.Create("Camera");
-        camera.Node.Position = new Vector3(-16f, 7f, 20f);
-        camera.Node.LookAt(new Vector3(-6f, 1f, 8f));
-        camera.Add<ViewCamera>().FieldOfView = 52f;
-        var rig = camera.Add<CameraRig>();
-        rig.FollowDistance = 11f;
-        rig.FollowHeight = 4.5f;
-        rig.OrbitDistance = 14f;
-        rig.MaxDistance = 45f;
-        camera.Add<CameraPointerInput>().Rig = rig;
-
-        var sun = scene.Create("Sun");
-        sun.Node.Rotation = Node.LookRotation(new Vector3(0.35f, -1f, -0.6f), Vector3.UnitY);
-        var light = sun.Add<SunLight>();
-        light.FogStart = 70f;
-        light.FogEnd = 230f;
-        light.ShadowRange = 60f;
-
-        scene.Create("Sky").Add<Sky>().Rotation = 20f;
-        return rig;
     }
 }
