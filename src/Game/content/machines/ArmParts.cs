@@ -22,22 +22,12 @@ public static class ArmParts
         return o;
     }
 
-    /// <summary>A round rod from one point to another, e.g. a ram's barrel or rod.</summary>
-    public static SceneObject Rod(SceneObject parent, string name, Vector3 from, Vector3 to, float radius, Material material)
-    {
-        var along = to - from;
-        var o = Mesh(parent, name, MeshShape.Cylinder(radius, along.Length(), 12), material, (from + to) / 2f);
-        // The cylinder stands along its y; turn y onto the beam's direction.
-        o.Node.LocalRotation = Facing(along) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        return o;
-    }
-
-    /// <summary>A hydraulic ram lying along a part: a yellow-steel barrel for the first 60 % and a chrome rod for the rest.</summary>
+    /// <summary>A hydraulic ram lying along a part: a steel barrel for the first 60 % and a chrome rod for the rest.</summary>
     public static void Ram(SceneObject parent, Vector3 from, Vector3 to, float radius)
     {
         var split = Vector3.Lerp(from, to, 0.6f);
-        Rod(parent, "Ram barrel", from, split, radius, Steel);
-        Rod(parent, "Ram rod", split, to, radius * 0.55f, Chrome);
+        Struts.Rod(parent, "Ram barrel", from, split, radius, Steel);
+        Struts.Rod(parent, "Ram rod", split, to, radius * 0.55f, Chrome);
     }
 
     /// <summary>A pin through a joint, lying along the parent's x (<paramref name="acrossX"/>) or z.</summary>

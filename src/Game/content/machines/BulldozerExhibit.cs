@@ -37,14 +37,7 @@ public static class BulldozerExhibit
             arm = parts.Arm, hand = parts.Blade,
             minArm = ArmRaised, maxArm = ArmLowered, minHand = BladeBack, maxHand = BladeForward, value = JointStep,
         });
-        return new YardMachine
-        {
-            Name = Name,
-            Root = parts.Root,
-            Controls = JointPad.Build(slot, Name, Keys).Root,
-            CameraAnchor = parts.CameraAnchor,
-            SetSelected = on => control.Enabled = on,
-        };
+        return JointPad.Exhibit(slot, Name, parts.Root, parts.CameraAnchor, control, Keys);
     }
 
     /// <summary>The tour: the blade raised and lowered (the arm's reversed axis: +1 raises), then tipped both ways.</summary>

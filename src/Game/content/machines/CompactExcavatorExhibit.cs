@@ -53,14 +53,7 @@ public static class CompactExcavatorExhibit
             minHand = BucketCurled * BucketZShare, maxHand = BucketOpen * BucketZShare,
             value = Increment,
         });
-        return new YardMachine
-        {
-            Name = Name,
-            Root = parts.Root,
-            Controls = JointPad.Build(slot, Name, Keys).Root,
-            CameraAnchor = parts.CameraAnchor,
-            SetSelected = on => control.Enabled = on,
-        };
+        return JointPad.Exhibit(slot, Name, parts.Root, parts.CameraAnchor, control, Keys);
     }
 
     /// <summary>The tour: boom, arm and bucket each to both limits (the bucket judged on its z share).</summary>

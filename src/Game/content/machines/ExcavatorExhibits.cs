@@ -4,7 +4,6 @@ using Groundworks.Game.Autoplay;
 using Groundworks.Game.Content.Yard;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.Rendering;
-using Groundworks.Platform.Scenes;
 
 namespace Groundworks.Game.Content.Machines;
 
@@ -57,8 +56,7 @@ public static class ExcavatorExhibits
             value = JointStep, bodyvalue = BodyStep,
             handObj = parts.Carrier, objPosition = parts.Seat,
         });
-        var controls = JointPad.Build(slot, "Excavator", Keys).Root;
-        return Exhibit("Excavator", parts, controls, on => control.Enabled = on);
+        return JointPad.Exhibit(slot, "Excavator", parts.Root, parts.CameraAnchor, control, Keys);
     }
 
     public static YardMachine Cutter(YardSlot slot)
@@ -70,18 +68,8 @@ public static class ExcavatorExhibits
             minBody = -BodyLimit, maxBody = BodyLimit, minLBow = BoomLowered, maxLBow = BoomRaised,
             minArm = CutterArmTucked, maxArm = CutterArmOut, value = JointStep, bodyvalue = BodyStep,
         });
-        var controls = JointPad.Build(slot, "Excavator cutter", Keys.AsSpan(0, 3)).Root;
-        return Exhibit("Excavator cutter", parts, controls, on => control.Enabled = on);
+        return JointPad.Exhibit(slot, "Excavator cutter", parts.Root, parts.CameraAnchor, control, Keys.AsSpan(0, 3));
     }
-
-    static YardMachine Exhibit(string name, ExcavatorParts parts, SceneObject controls, Action<bool> select) => new()
-    {
-        Name = name,
-        Root = parts.Root,
-        Controls = controls,
-        CameraAnchor = parts.CameraAnchor,
-        SetSelected = select,
-    };
 
     /// <summary>The excavator's tour: swing, boom, arm and bucket each to both limits.</summary>
     public static IEnumerator ExcavatorTour(AutoplayDriver d, YardMachine machine)

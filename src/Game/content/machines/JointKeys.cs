@@ -1,4 +1,5 @@
 using Groundworks.Platform.Input;
+using Groundworks.Platform.Scenes;
 
 namespace Groundworks.Game.Content.Machines;
 
@@ -27,5 +28,22 @@ public static class JointPad
         }
         pad.Legend(footer);
         return pad;
+    }
+
+    /// <summary>
+    /// A joint machine as the yard shows it: its pad, the camera's point, and a selection that
+    /// switches its control behaviour on and off; its keys follow its pad, which the yard shows only while it is selected.
+    /// </summary>
+    public static Yard.YardMachine Exhibit(Yard.YardSlot slot, string name, SceneObject root, Node cameraAnchor, Behaviour control, ReadOnlySpan<JointKeys> joints)
+    {
+        var pad = Build(slot, name, joints);
+        return new Yard.YardMachine
+        {
+            Name = name,
+            Root = root,
+            Controls = pad.Root,
+            CameraAnchor = cameraAnchor,
+            SetSelected = on => control.Enabled = on,
+        };
     }
 }

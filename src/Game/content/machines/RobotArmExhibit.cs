@@ -46,14 +46,7 @@ public static class RobotArmExhibit
             speed = Step, radius = Reach,
             updown = UpDownAxis, leftright = LeftRightAxis, forback = ForBackAxis,
         });
-        return new YardMachine
-        {
-            Name = Name,
-            Root = parts.Root,
-            Controls = JointPad.Build(slot, Name, Keys).Root,
-            CameraAnchor = parts.CameraAnchor,
-            SetSelected = on => control.Enabled = on,
-        };
+        return JointPad.Exhibit(slot, Name, parts.Root, parts.CameraAnchor, control, Keys);
     }
 
     /// <summary>
