@@ -1,0 +1,24 @@
+using Groundworks.Game.Content.Menus;
+
+namespace Groundworks.Game.Tests.Menus;
+
+/// <summary>The menu at rest (sky turning, beacon spinning, keys read every frame) allocates nothing per frame.</summary>
+public sealed class MenuAllocationTests : IDisposable
+{
+    readonly MenuWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void The_main_menu_at_rest_allocates_nothing_per_frame()
+    {
+        world.Load(MainMenuScene.Name);
+        // Past the entrance, and a second clear of the excavator arm's next five-second sway.
+        world.Advance(2.5f);
+        world.Engine.Ui.UpdateLayout();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(90);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
