@@ -81,7 +81,7 @@ public static class LevelSelectionPage
         selection.lockSprite = CardPictures.Lock();
         selection.playableLevels = levels.Count;
 
-        Text(Rect(panel, "Job heading", new Vector2(0.5f, 0.5f), DescriptionAt + new Vector2(0f, DescriptionSize.Y / 2f + 10f), new Vector2(DescriptionSize.X, 40f)), "THE JOB", MenuLook.ButtonTextSize, MenuLook.Muted, bold: true, TextAlignment.MiddleLeft);
+        Text(Rect(panel, "Job heading", new Vector2(0.5f, 0.5f), DescriptionAt + new Vector2(0f, DescriptionSize.Y / 2f + 28f), new Vector2(DescriptionSize.X, 40f)), "THE JOB", MenuLook.ButtonTextSize, MenuLook.Muted, bold: true, TextAlignment.MiddleLeft);
         var description = Text(Rect(panel, "Description", new Vector2(0.5f, 0.5f), DescriptionAt, DescriptionSize), "", MenuLook.BodySize, MenuLook.White, align: TextAlignment.UpperLeft);
         description.BestFit = true;
         selection.destext = description;
