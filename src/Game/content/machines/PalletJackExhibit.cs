@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Numerics;
+using Groundworks.Game.Autoplay;
 using Groundworks.Game.Content.Yard;
 using Groundworks.Platform.Input;
 using static Groundworks.Game.Content.SceneParts;
@@ -10,6 +12,9 @@ public static class PalletJackExhibit
 {
     public const string Name = "Pallet jack";
     const string ForkAxis = "PalletHand";
+    const string PalletName = "Pallet on the forks";
+    /// <summary>How far below the forks' top height the lifted pallet may ride, metres (it sits under them by its gap).</summary>
+    const float PalletLiftSlack = 0.3f;
     /// <summary>Where the pallet stands: centred on the forks, which reach 1.15 m ahead of the mast.</summary>
     static readonly Vector3 PalletOnForks = new(0f, 0f, 0.55f);
     /// <summary>The camera looks at the jack from its front quarter, so the forks and the pallet show.</summary>
@@ -26,7 +31,7 @@ public static class PalletJackExhibit
         jack.minHand = PalletJackModel.AxisBottom;
         jack.maxHand = PalletJackModel.AxisTop;
         jack.moveSpeed = PalletJackModel.LiftSpeed;
-        ExhibitLoads.ForkPallet(slot.Parent, "Pallet on the forks", slot.Position + PalletOnForks);
+        ExhibitLoads.ForkPallet(slot.Parent, PalletName, slot.Position + PalletOnForks);
 
         var pad = MachinePad.Create(slot.ControlsRoot, slot.Scene.Engine, Name)
             .Axis(ForkAxis, "Forks", "Down", "Up", Key.F, Key.R);
@@ -46,5 +51,25 @@ public static class PalletJackExhibit
             Controls = pad.Root,
             CameraAnchor = Place(root.CreateChild("Camera anchor"), CameraAnchorAt, CameraAnchorYaw).Node,
         };
+    }
+
+    /// <summary>Works the forks to both ends of the axis's travel; the pallet on them must go up with them and come back down.</summary>
+    public static IEnumerator Tour(AutoplayDriver d, YardMachine machine)
+    {
+        var jack = JointTour.Control<PalletJack>(d, machine);
+        if (jack is null) yield break;
+        var forks = jack.lifter.Node;
+        var pallet = d.Scene.Find(PalletName);
+        float step = jack.moveSpeed * d.Engine.Clock.PhysicsStep;
+        yield return JointTour.Run(d, machine.Name,
+            [new JointLeg("forks up", ForkAxis, 1f, () => forks.LocalPosition.Y, jack.maxHand, TowardUpper: true, step)]);
+        if (d.Failed) yield break;
+        if (pallet is null || pallet.Node.Position.Y < jack.maxHand - PalletLiftSlack)
+        {
+            d.Fail($"{machine.Name}: the pallet did not go up with the forks");
+            yield break;
+        }
+        yield return JointTour.Run(d, machine.Name,
+            [new JointLeg("forks down", ForkAxis, -1f, () => forks.LocalPosition.Y, jack.minHand, TowardUpper: false, step)]);
     }
 }

@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Numerics;
+using Groundworks.Game.Autoplay;
 using Groundworks.Game.Content.Yard;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.Rendering;
@@ -79,5 +81,37 @@ public static class RodCraneExhibit
             CameraAnchor = Place(truck.CreateChild("Camera anchor"), CameraAnchorAt, CameraAnchorYaw).Node,
             SetSelected = on => crane.Enabled = on,
         };
+    }
+
+    /// <summary>Where the body turns to set the block down: clear of the truck and of the block's old place.</summary>
+    const float DropYaw = 60f;
+    /// <summary>The crane's own body step, degrees per physics step.</summary>
+    const float BodyStep = 0.4f, RodStep = 0.04f;
+
+    /// <summary>
+    /// Takes the block under the hook, pays the rope out to its end and hauls it in, turns the body
+    /// to both limits and the rod to both lengths with the block on the hook, and sets it down.
+    /// </summary>
+    public static IEnumerator Tour(AutoplayDriver d, YardMachine machine)
+    {
+        var c = JointTour.Control<MobileCran>(d, machine);
+        if (c is null || CraneTour.Gear(d, machine.Name, c.Rope) is not var (rope, carrier)) yield break;
+        yield return CraneTour.Pick(d, machine.Name, HoistAxis, carrier);
+        if (d.Failed) yield break;
+        yield return CraneTour.OutAndIn(d, machine.Name, HoistAxis, rope);
+        if (d.Failed) yield break;
+        var rod = c.cranRod!.Node;
+        yield return JointTour.Run(d, machine.Name,
+        [
+            JointLeg.ToLimit("turn right", BodyAxis, 1f, c.body!, JointComponent.Y, c.minBody, false, BodyStep),
+            JointLeg.ToLimit("turn left", BodyAxis, -1f, c.body!, JointComponent.Y, c.maxBody, true, BodyStep),
+            new JointLeg("turn to the drop", BodyAxis, 1f, () => SteppedJoint.SignedAngle(c.body!, JointComponent.Y), DropYaw, TowardUpper: false, BodyStep, IsLimit: false),
+            new JointLeg("rod longer", RodAxis, 1f, () => rod.LocalScale.Y, c.maxrod, TowardUpper: true, RodStep),
+            new JointLeg("rod shorter", RodAxis, -1f, () => rod.LocalScale.Y, c.minrod, TowardUpper: false, RodStep),
+        ]);
+        if (d.Failed) yield break;
+        yield return CraneTour.Drop(d, machine.Name, HoistAxis, carrier);
+        if (d.Failed) yield break;
+        yield return CraneTour.Up(d, machine.Name, HoistAxis, rope);
     }
 }

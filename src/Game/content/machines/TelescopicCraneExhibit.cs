@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Numerics;
+using Groundworks.Game.Autoplay;
 using Groundworks.Game.Content.Yard;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.Rendering;
@@ -88,5 +90,46 @@ public static class TelescopicCraneExhibit
             CameraAnchor = Place(truck.CreateChild("Camera anchor"), CameraAnchorAt, CameraAnchorYaw).Node,
             SetSelected = on => driving.ControlEnabled = on,
         };
+    }
+
+    /// <summary>The body turns to the truck's side to set the block down, clear of the truck and of the block's old place.</summary>
+    const float DropYaw = -90f;
+
+    /// <summary>
+    /// Takes the block under the hook, pays the rope out to its end and hauls it in, runs the
+    /// telescope out, the boom up and the body to both limits with the block on the hook, sets it
+    /// down at the truck's side, then brings the telescope in and the boom down.
+    /// </summary>
+    public static IEnumerator Tour(AutoplayDriver d, YardMachine machine)
+    {
+        var c = JointTour.Control<MobileCrane>(d, machine);
+        if (c is null || CraneTour.Gear(d, machine.Name, c.Rope) is not var (rope, carrier)) yield break;
+        yield return CraneTour.Pick(d, machine.Name, HoistAxis, carrier);
+        if (d.Failed) yield break;
+        yield return CraneTour.OutAndIn(d, machine.Name, HoistAxis, rope);
+        if (d.Failed) yield break;
+        float slide = c.armspeed.Z, turn = c.speedY.Y, pitch = c.speedX.X;
+        var arm2 = c.arm2!;
+        var arm3 = c.arm3!;
+        yield return JointTour.Run(d, machine.Name,
+        [
+            new JointLeg("inner segment out", TelescopeAxis, -1f, () => arm3.LocalPosition.Z, c.minArmEx, TowardUpper: true, slide, IsLimit: false),
+            new JointLeg("telescope out", TelescopeAxis, -1f, () => MathF.Min(arm2.LocalPosition.Z, arm3.LocalPosition.Z), c.minArmEx, TowardUpper: true, slide),
+            JointLeg.ToLimit("boom up", BoomAxis, -1f, c.lBow!, JointComponent.X, c.minLBow, false, pitch),
+            JointLeg.ToLimit("turn left", BodyAxis, 1f, c.body!, JointComponent.Y, c.maxBody, true, turn),
+            JointLeg.ToLimit("turn right", BodyAxis, -1f, c.body!, JointComponent.Y, c.minBody, false, turn),
+            new JointLeg("turn to the drop", BodyAxis, 1f, () => SteppedJoint.SignedAngle(c.body!, JointComponent.Y), DropYaw, TowardUpper: true, turn, IsLimit: false),
+        ]);
+        if (d.Failed) yield break;
+        yield return CraneTour.Drop(d, machine.Name, HoistAxis, carrier);
+        if (d.Failed) yield break;
+        yield return CraneTour.Up(d, machine.Name, HoistAxis, rope);
+        if (d.Failed) yield break;
+        yield return JointTour.Run(d, machine.Name,
+        [
+            new JointLeg("turn to the front", BodyAxis, 1f, () => SteppedJoint.SignedAngle(c.body!, JointComponent.Y), 0f, TowardUpper: true, turn, IsLimit: false),
+            new JointLeg("telescope in", TelescopeAxis, 1f, () => MathF.Max(arm2.LocalPosition.Z, arm3.LocalPosition.Z), c.maxArmEx, TowardUpper: false, slide),
+            JointLeg.ToLimit("boom down", BoomAxis, 1f, c.lBow!, JointComponent.X, c.maxLBow, true, pitch),
+        ]);
     }
 }

@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Numerics;
+using Groundworks.Game.Autoplay;
 using Groundworks.Game.Content.Yard;
 using Groundworks.Platform.Audio;
 using Groundworks.Platform.Input;
@@ -73,5 +75,38 @@ public static class TowerCraneExhibit
             CameraAnchor = Place(root.CreateChild("Camera anchor"), CameraAnchorAt, CameraAnchorYaw).Node,
             SetSelected = on => crane.enable = on,
         };
+    }
+
+    /// <summary>Slewing for this long, then coasting, turns the jib well clear of the block's old place.</summary>
+    const float SlewSeconds = 2.5f;
+    const float StoppedSpeed = 0.05f;
+
+    /// <summary>
+    /// Runs the trolley to both stops, takes the block under the hook, pays the rope out to its end
+    /// and hauls it in, slews away and sets the block down there.
+    /// </summary>
+    public static IEnumerator Tour(AutoplayDriver d, YardMachine machine)
+    {
+        var c = JointTour.Control<CraneControl_QR2>(d, machine);
+        if (c is null || CraneTour.Gear(d, machine.Name, c.Rope) is not var (rope, carrier)) yield break;
+        foreach (var (motion, value, end) in new[] { ("trolley out", -1f, 1f), ("trolley in", 1f, 0f) })
+        {
+            yield return JointTour.Run(d, machine.Name,
+                [new JointLeg(motion, "MCUD", value, () => c.trollyPosition, end, TowardUpper: end > 0.5f, Step: 1e-3f)]);
+            if (d.Failed) yield break;
+            if (c.trollyVelocity != 0f) { d.Fail($"{machine.Name}: the trolley stands at its stop with speed {c.trollyVelocity}"); yield break; }
+        }
+        yield return CraneTour.Pick(d, machine.Name, HoistAxis, carrier);
+        if (d.Failed) yield break;
+        yield return CraneTour.OutAndIn(d, machine.Name, HoistAxis, rope);
+        if (d.Failed) yield break;
+        float yaw = c.craneRotationObject!.EulerAnglesWorld.Y;
+        yield return d.Hold("MCLR", -1f, SlewSeconds);
+        yield return d.WaitUntil(() => MathF.Abs(c.rotationVelocity) < StoppedSpeed, 20f, $"{machine.Name}: the slewing to coast to a stop");
+        if (d.Failed) yield break;
+        if (MathF.Abs(c.craneRotationObject.EulerAnglesWorld.Y - yaw) < 5f) { d.Fail($"{machine.Name}: the jib did not slew"); yield break; }
+        yield return CraneTour.Drop(d, machine.Name, HoistAxis, carrier);
+        if (d.Failed) yield break;
+        yield return CraneTour.Up(d, machine.Name, HoistAxis, rope);
     }
 }
