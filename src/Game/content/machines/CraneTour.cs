@@ -47,6 +47,22 @@ public static class CraneTour
             HaulIn(hoistAxis, rope),
         ]);
 
+    /// <summary>Takes the block under the hook, then pays the rope out to its end and hauls it in with the block on it.</summary>
+    public static IEnumerator TakeBlock(AutoplayDriver d, string machine, string hoistAxis, Rope rope, AttachOnCollision_QR2 carrier)
+    {
+        yield return Pick(d, machine, hoistAxis, carrier);
+        if (d.Failed) yield break;
+        yield return OutAndIn(d, machine, hoistAxis, rope);
+    }
+
+    /// <summary>Sets the block down and lets it go, then hauls the rope in to nothing.</summary>
+    public static IEnumerator SetBlockDown(AutoplayDriver d, string machine, string hoistAxis, Rope rope, AttachOnCollision_QR2 carrier)
+    {
+        yield return Drop(d, machine, hoistAxis, carrier);
+        if (d.Failed) yield break;
+        yield return Up(d, machine, hoistAxis, rope);
+    }
+
     /// <summary>Hauls the rope in to nothing.</summary>
     public static IEnumerator Up(AutoplayDriver d, string machine, string hoistAxis, Rope rope) =>
         JointTour.Run(d, machine, [HaulIn(hoistAxis, rope)]);

@@ -42,8 +42,7 @@ public static class RodCraneExhibit
         var truck = parts.Truck.Root;
         // Parked on its outriggers for crane work: the truck stands where it is and does not roll.
         parts.Truck.Body.IsKinematic = true;
-        var pad = JointPad.Build(slot, Name, Joints, "Space Drop the load");
-        var drop = pad.Tap("Drop", "Drop", Key.Space);
+        var (pad, drop) = CraneExhibit.Pad(slot, Name, Joints);
 
         var ropeHead = truck.CreateChild("Rope head");
         ropeHead.Node.Position = parts.Tip.Position;
@@ -69,18 +68,8 @@ public static class RodCraneExhibit
             controls = pad.Root,
         });
 
-        var place = truck.Node;
-        foreach (var at in BlocksAt)
-            ExhibitLoads.ConcreteBlock(slot.Parent, "Concrete block", place.TransformPoint(at) with { Y = 0f }, HookBlock.LoadTag);
-
-        return new YardMachine
-        {
-            Name = Name,
-            Root = truck,
-            Controls = pad.Root,
-            CameraAnchor = Place(truck.CreateChild("Camera anchor"), CameraAnchorAt, CameraAnchorYaw).Node,
-            SetSelected = on => crane.Enabled = on,
-        };
+        CraneExhibit.Blocks(slot, truck.Node, BlocksAt);
+        return CraneExhibit.Machine(Name, truck, pad, CameraAnchorAt, CameraAnchorYaw, on => crane.Enabled = on);
     }
 
     /// <summary>Where the body turns to set the block down: clear of the truck and of the block's old place.</summary>
@@ -96,9 +85,7 @@ public static class RodCraneExhibit
     {
         var c = JointTour.Control<MobileCran>(d, machine);
         if (c is null || CraneTour.Gear(d, machine.Name, c.Rope) is not var (rope, carrier)) yield break;
-        yield return CraneTour.Pick(d, machine.Name, HoistAxis, carrier);
-        if (d.Failed) yield break;
-        yield return CraneTour.OutAndIn(d, machine.Name, HoistAxis, rope);
+        yield return CraneTour.TakeBlock(d, machine.Name, HoistAxis, rope, carrier);
         if (d.Failed) yield break;
         var rod = c.cranRod!.Node;
         yield return JointTour.Run(d, machine.Name,
@@ -110,8 +97,6 @@ public static class RodCraneExhibit
             new JointLeg("rod shorter", RodAxis, -1f, () => rod.LocalScale.Y, c.minrod, TowardUpper: false, RodStep),
         ]);
         if (d.Failed) yield break;
-        yield return CraneTour.Drop(d, machine.Name, HoistAxis, carrier);
-        if (d.Failed) yield break;
-        yield return CraneTour.Up(d, machine.Name, HoistAxis, rope);
+        yield return CraneTour.SetBlockDown(d, machine.Name, HoistAxis, rope, carrier);
     }
 }

@@ -44,8 +44,7 @@ public static class TelescopicCraneExhibit
     {
         var parts = TelescopicCraneModel.Build(slot.Parent, Name, slot.Position, yaw: 0f);
         var truck = parts.Truck.Root;
-        var pad = JointPad.Build(slot, Name, Joints, "Space Drop the load");
-        var drop = pad.Tap("Drop", "Drop", Key.Space);
+        var (pad, drop) = CraneExhibit.Pad(slot, Name, Joints);
         var (rope, carrier) = HookBlock.Hang(parts.BoomHead, slot.Parent, parts.BoomHead.Node, RopeBase, RopeExtensible, drop);
 
         // A faint line from the hook to the ground shows where a load will land.
@@ -78,18 +77,8 @@ public static class TelescopicCraneExhibit
         // The crane works only while its truck takes the player's input: the yard hands it over on selection.
         var driving = MachineDriving.Attach(parts.Truck, Driving, controlEnabled: false);
 
-        var place = truck.Node;
-        foreach (var at in BlocksAt)
-            ExhibitLoads.ConcreteBlock(slot.Parent, "Concrete block", place.TransformPoint(at) with { Y = 0f }, HookBlock.LoadTag);
-
-        return new YardMachine
-        {
-            Name = Name,
-            Root = truck,
-            Controls = pad.Root,
-            CameraAnchor = Place(truck.CreateChild("Camera anchor"), CameraAnchorAt, CameraAnchorYaw).Node,
-            SetSelected = on => driving.ControlEnabled = on,
-        };
+        CraneExhibit.Blocks(slot, truck.Node, BlocksAt);
+        return CraneExhibit.Machine(Name, truck, pad, CameraAnchorAt, CameraAnchorYaw, on => driving.ControlEnabled = on);
     }
 
     /// <summary>The body turns to the truck's side to set the block down, clear of the truck and of the block's old place.</summary>
@@ -104,9 +93,7 @@ public static class TelescopicCraneExhibit
     {
         var c = JointTour.Control<MobileCrane>(d, machine);
         if (c is null || CraneTour.Gear(d, machine.Name, c.Rope) is not var (rope, carrier)) yield break;
-        yield return CraneTour.Pick(d, machine.Name, HoistAxis, carrier);
-        if (d.Failed) yield break;
-        yield return CraneTour.OutAndIn(d, machine.Name, HoistAxis, rope);
+        yield return CraneTour.TakeBlock(d, machine.Name, HoistAxis, rope, carrier);
         if (d.Failed) yield break;
         float slide = c.armspeed.Z, turn = c.speedY.Y, pitch = c.speedX.X;
         var arm2 = c.arm2!;
@@ -121,9 +108,7 @@ public static class TelescopicCraneExhibit
             new JointLeg("turn to the drop", BodyAxis, 1f, () => SteppedJoint.SignedAngle(c.body!, JointComponent.Y), DropYaw, TowardUpper: true, turn, IsLimit: false),
         ]);
         if (d.Failed) yield break;
-        yield return CraneTour.Drop(d, machine.Name, HoistAxis, carrier);
-        if (d.Failed) yield break;
-        yield return CraneTour.Up(d, machine.Name, HoistAxis, rope);
+        yield return CraneTour.SetBlockDown(d, machine.Name, HoistAxis, rope, carrier);
         if (d.Failed) yield break;
         yield return JointTour.Run(d, machine.Name,
         [

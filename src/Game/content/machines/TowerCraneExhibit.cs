@@ -42,8 +42,7 @@ public static class TowerCraneExhibit
     {
         var root = Place(slot.Parent.CreateChild(Name), slot.Position);
         var parts = TowerCraneModel.Build(root);
-        var pad = JointPad.Build(slot, Name, Joints, "Space Drop the load");
-        var drop = pad.Tap("Drop", "Drop", Key.Space);
+        var (pad, drop) = CraneExhibit.Pad(slot, Name, Joints);
 
         var crane = root.Add(new CraneControl_QR2
         {
@@ -64,17 +63,8 @@ public static class TowerCraneExhibit
         var (rope, _) = HookBlock.Hang(root, slot.Parent, parts.RopeAnchor, RopeBase, RopeExtensible, drop);
         crane.Rope = rope;
 
-        for (int i = 0; i < BlocksAt.Length; i++)
-            ExhibitLoads.ConcreteBlock(slot.Parent, "Concrete block", slot.Position + BlocksAt[i], HookBlock.LoadTag);
-
-        return new YardMachine
-        {
-            Name = Name,
-            Root = root,
-            Controls = pad.Root,
-            CameraAnchor = Place(root.CreateChild("Camera anchor"), CameraAnchorAt, CameraAnchorYaw).Node,
-            SetSelected = on => crane.enable = on,
-        };
+        CraneExhibit.Blocks(slot, root.Node, BlocksAt);
+        return CraneExhibit.Machine(Name, root, pad, CameraAnchorAt, CameraAnchorYaw, on => crane.enable = on);
     }
 
     /// <summary>Slewing for this long, then coasting, turns the jib well clear of the block's old place.</summary>
@@ -96,17 +86,13 @@ public static class TowerCraneExhibit
             if (d.Failed) yield break;
             if (c.trollyVelocity != 0f) { d.Fail($"{machine.Name}: the trolley stands at its stop with speed {c.trollyVelocity}"); yield break; }
         }
-        yield return CraneTour.Pick(d, machine.Name, HoistAxis, carrier);
-        if (d.Failed) yield break;
-        yield return CraneTour.OutAndIn(d, machine.Name, HoistAxis, rope);
+        yield return CraneTour.TakeBlock(d, machine.Name, HoistAxis, rope, carrier);
         if (d.Failed) yield break;
         float yaw = c.craneRotationObject!.EulerAnglesWorld.Y;
         yield return d.Hold("MCLR", -1f, SlewSeconds);
         yield return d.WaitUntil(() => MathF.Abs(c.rotationVelocity) < StoppedSpeed, 20f, $"{machine.Name}: the slewing to coast to a stop");
         if (d.Failed) yield break;
         if (MathF.Abs(c.craneRotationObject.EulerAnglesWorld.Y - yaw) < 5f) { d.Fail($"{machine.Name}: the jib did not slew"); yield break; }
-        yield return CraneTour.Drop(d, machine.Name, HoistAxis, carrier);
-        if (d.Failed) yield break;
-        yield return CraneTour.Up(d, machine.Name, HoistAxis, rope);
+        yield return CraneTour.SetBlockDown(d, machine.Name, HoistAxis, rope, carrier);
     }
 }
