@@ -225,9 +225,11 @@ internal sealed class PhysicsRegistry
     {
         driven.Clear();
         moved.Clear();
+        bool anyBody = false;
         for (int i = 0; i < Links.Count; i++)
         {
             var link = Links[i];
+            anyBody |= link.Body.MotionType != Jitter2.Dynamics.MotionType.Static;
             link.PullFromNode(seconds);
             if (link.Driven) driven.Add(link);
             var colliders = link.Colliders;
@@ -235,8 +237,17 @@ internal sealed class PhysicsRegistry
                 if (colliders[j].Node.Version != colliders[j].SeenVersion) moved.Add(colliders[j]);
         }
         for (int i = 0; i < moved.Count; i++) PlacementChanged(moved[i]);
+        NeedsStep = anyBody || moved.Count > 0;
         moved.Clear();
     }
+
+    /// <summary>
+    /// Whether the coming step has anything to do: there is a body that is not static, or a
+    /// static collider moved. A world of static colliders only (or an empty one) skips Jitter2's
+    /// step, whose fixed cost is some 20 µs even with nothing in it. Sleeping bodies still step:
+    /// Jitter2 wakes a body only inside a step, so a wake-up request would be lost otherwise.
+    /// </summary>
+    public bool NeedsStep { get; private set; }
 
     /// <summary>A collider's node moved on its own: re-parented, turned by a joint, or rescaled.</summary>
     void PlacementChanged(Collider c)

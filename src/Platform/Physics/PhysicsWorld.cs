@@ -70,7 +70,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     {
         if (!(seconds > 0f)) return;
         Registry.BeforeStep(seconds);
-        Simulation.Step(seconds, multiThread: false);
+        if (Registry.NeedsStep) Simulation.Step(seconds, multiThread: false);
         Registry.AfterStep();
         Triggers.Detect();
     }

@@ -191,4 +191,33 @@ public class BodyTests
         body.GetInterpolatedPose(0.5f, out var mid, out _);
         Assert.Equal((before + after) / 2f, mid.Y, 1e-4f);
     }
+
+    [Fact]
+    public void A_world_fallen_asleep_wakes_when_its_support_moves_away_or_a_body_is_pushed()
+    {
+        var w = WorldWithGround();
+        var shelf = w.Create("shelf");
+        shelf.Node.Position = new Vector3(0f, 2f, 0f);
+        shelf.Add<BoxCollider>().Size = new Vector3(2f, 0.2f, 2f);
+        var crate = Crate(w, new Vector3(0f, 2.6f, 0f));
+        var body = crate.Get<RigidBody>()!;
+        w.Advance(6f);
+        Assert.True(body.IsSleeping);
+        float resting = crate.Node.Position.Y;
+
+        // Nothing awake: steps go by and nothing moves.
+        w.Advance(1f);
+        Assert.Equal(resting, crate.Node.Position.Y);
+
+        // The shelf slides away from under it: the crate falls to the ground.
+        shelf.Node.Position = new Vector3(5f, 2f, 0f);
+        w.Advance(2f);
+        Assert.Equal(0.5f, crate.Node.Position.Y, 0.05f);
+
+        w.Advance(6f);
+        Assert.True(body.IsSleeping);
+        body.LinearVelocity = new Vector3(3f, 0f, 0f);
+        w.Advance(0.5f);
+        Assert.True(crate.Node.Position.X > 0.5f);
+    }
 }
