@@ -18,7 +18,8 @@ static class YardFrameHarness
 {
     const int Rounds = 5;
     const int FramesPerBlock = 240;
-    const int WarmupFrames = 240;
+    /// <summary>Frames before measuring: the props settle and fall asleep, Jitter2's pools reach their size.</summary>
+    const int WarmupFrames = 900;
     const float FrameSeconds = 1f / 60f;
 
     public static int Run()
@@ -51,17 +52,18 @@ static class YardFrameHarness
         var game3d = new Timings();
         var gameHud = new Timings();
         var raw = new Timings();
-        long allocated = 0;
-        int allocatedFrames = 0;
+        long allocated3d = 0, allocatedHud = 0;
         for (int round = 0; round < Rounds; round++)
         {
-            for (int i = 0; i < FramesPerBlock; i++) game3d.Add(GameFrame(engine, renderer, hud: false));
-            for (int i = 0; i < FramesPerBlock; i++) raw.Add(DirectFrame(direct));
             long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < FramesPerBlock; i++) game3d.Add(GameFrame(engine, renderer, hud: false));
+            allocated3d += GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < FramesPerBlock; i++) raw.Add(DirectFrame(direct));
+            before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < FramesPerBlock; i++) gameHud.Add(GameFrame(engine, renderer, hud: true));
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            allocatedFrames += FramesPerBlock;
+            allocatedHud += GC.GetAllocatedBytesForCurrentThread() - before;
         }
+        const double frames = Rounds * FramesPerBlock;
 
         Console.WriteLine($"Yard frame, 1280x720, {renderer.LastFrameDrawCalls} draw calls (game, instancing {(renderer.InstancingWorks ? "on" : "off")}) vs {direct.DrawCalls} (raylib direct).");
         Console.WriteLine("                         submit (update + draw calls)    whole frame (with swap)");
@@ -69,7 +71,7 @@ static class YardFrameHarness
         Console.WriteLine($"  game, 3D + HUD         {gameHud.Submit}    {gameHud.Whole}");
         Console.WriteLine($"  raylib direct          {raw.Submit}    {raw.Whole}");
         Console.WriteLine($"  ratio game 3D / direct {game3d.MedianSubmit / raw.MedianSubmit,10:0.00}x             {game3d.MedianWhole / raw.MedianWhole,10:0.00}x   (goal <= 1.10x)");
-        Console.WriteLine($"  bytes allocated per game frame: {(double)allocated / allocatedFrames:0.##} (goal 0)");
+        Console.WriteLine($"  bytes allocated per game frame: 3D only {allocated3d / frames:0.##}, 3D + HUD {allocatedHud / frames:0.##} (goal 0)");
         Console.WriteLine();
         PhysicsSideBySide();
         return 0;
