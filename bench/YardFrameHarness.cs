@@ -16,10 +16,13 @@ namespace Groundworks.Bench;
 /// </summary>
 static class YardFrameHarness
 {
-    const int Rounds = 5;
-    const int FramesPerBlock = 240;
-    /// <summary>Frames before measuring: the props settle and fall asleep, Jitter2's pools reach their size.</summary>
-    const int WarmupFrames = 900;
+    const int Rounds = 3;
+    const int FramesPerBlock = 120;
+    /// <summary>Frames run before measuring, undrawn: the props settle and fall asleep, Jitter2's pools reach their size.</summary>
+    const int SettleFrames = 900;
+
+    /// <summary>Frames drawn before measuring: meshes and textures uploaded, batches made.</summary>
+    const int WarmupFrames = 30;
     const float FrameSeconds = 1f / 60f;
 
     public static int Run()
@@ -45,6 +48,7 @@ static class YardFrameHarness
         engine.Scenes.LoadNow(YardScene.Name);
         // Shadows off: the baseline draws one pass, and the comparison is of one pass each.
         using var renderer = new SceneRenderer(engine, new RendererSettings { Shadows = false });
+        for (int i = 0; i < SettleFrames; i++) engine.Frame(FrameSeconds);
         for (int i = 0; i < WarmupFrames; i++) GameFrame(engine, renderer, hud: true);
         using var direct = new DirectYardDraw(engine);
         for (int i = 0; i < 30; i++) DirectFrame(direct);

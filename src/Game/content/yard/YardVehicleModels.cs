@@ -67,9 +67,10 @@ static class YardVehicleModels
         return wheels;
     }
 
-    /// <summary>Builds the tracked carrier's meshes under <paramref name="carrier"/>.</summary>
-    public static void Carrier(SceneObject carrier)
+    /// <summary>Builds the tracked carrier's meshes under <paramref name="carrier"/>; returns the track end drums of each side, which turn with the tracks.</summary>
+    public static (List<Node> Left, List<Node> Right) Carrier(SceneObject carrier)
     {
+        var sprockets = (Left: new List<Node>(), Right: new List<Node>());
         var hull = carrier.CreateChild("Hull");
         Mesh(hull, "Hull", MeshShape.Box(CarrierHullSize.X - 1.1f, CarrierHullSize.Y, CarrierHullSize.Z), SafetyYellow, CarrierHullCentre);
         Mesh(hull, "Deck", MeshShape.Box(CarrierHullSize.X + 0.3f, 0.12f, CarrierHullSize.Z + 0.2f), Steel, CarrierHullCentre + new Vector3(0f, CarrierHullSize.Y / 2f + 0.06f, 0f));
@@ -86,11 +87,18 @@ static class YardVehicleModels
             var track = carrier.CreateChild(side < 0f ? "Left track" : "Right track");
             track.Node.LocalPosition = new Vector3(side * CarrierTrackGauge / 2f, CarrierTrackHeight / 2f, 0f);
             Mesh(track, "Track belt", MeshShape.Box(CarrierTrackWidth, CarrierTrackHeight - 0.3f, CarrierTrackLength - 0.6f), TrackRubber, Vector3.Zero);
+            var wheels = side < 0f ? sprockets.Left : sprockets.Right;
             foreach (var z in new[] { -1f, 1f })
             {
-                var end = Mesh(track, "Track end", MeshShape.Cylinder(CarrierTrackHeight / 2f, CarrierTrackWidth, 20), TrackRubber, new Vector3(0f, 0f, z * (CarrierTrackLength / 2f - CarrierTrackHeight / 2f)));
-                end.Node.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-                Mesh(end, "Sprocket", MeshShape.Cylinder(CarrierTrackHeight / 2f - 0.12f, CarrierTrackWidth + 0.04f, 12), Steel, Vector3.Zero);
+                // The end drum spins about the track's axle, so it hangs unturned under a node of its own.
+                var end = Place(track.CreateChild("Track end"), new Vector3(0f, 0f, z * (CarrierTrackLength / 2f - CarrierTrackHeight / 2f)));
+                var drum = Mesh(end, "Track drum", MeshShape.Cylinder(CarrierTrackHeight / 2f, CarrierTrackWidth, 20), TrackRubber, Vector3.Zero);
+                drum.Node.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+                Mesh(drum, "Sprocket", MeshShape.Cylinder(CarrierTrackHeight / 2f - 0.12f, CarrierTrackWidth + 0.04f, 12), Steel, Vector3.Zero);
+                for (int tooth = 0; tooth < 3; tooth++)
+                    Mesh(drum, "Sprocket tooth", MeshShape.Box(CarrierTrackHeight - 0.2f, CarrierTrackWidth + 0.06f, 0.08f), Steel, Vector3.Zero)
+                        .Node.LocalEulerAngles = new Vector3(0f, 60f * tooth, 0f);
+                wheels.Add(end.Node);
             }
             for (int r = -2; r <= 2; r++)
             {
@@ -98,6 +106,7 @@ static class YardVehicleModels
                 roller.Node.LocalEulerAngles = new Vector3(0f, 0f, 90f);
             }
         }
+        return sprockets;
     }
 
     /// <summary>A tyre turned to roll along z, with its hub, as a child of <paramref name="vehicle"/>.</summary>
