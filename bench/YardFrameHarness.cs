@@ -17,6 +17,7 @@ namespace Groundworks.Bench;
 static class YardFrameHarness
 {
     const int Rounds = 3;
+    const int PhysicsRounds = 9;
     const int FramesPerBlock = 120;
     /// <summary>Frames run before measuring, undrawn: the props settle and fall asleep, Jitter2's pools reach their size.</summary>
     const int SettleFrames = 900;
@@ -112,7 +113,7 @@ static class YardFrameHarness
         var bare = new BareBoxDrop(engineDrop.Engine.Physics.Simulation, engineDrop.Bodies[0].JitterBody!);
         var engineSteps = new List<double>();
         var bareSteps = new List<double>();
-        for (int round = 0; round <= Rounds; round++)
+        for (int round = 0; round <= PhysicsRounds; round++)
         {
             engineDrop.Restart();
             long t = Stopwatch.GetTimestamp();
@@ -129,7 +130,7 @@ static class YardFrameHarness
         }
         BoxDrop.CheckRested(engineDrop.MeanHeight(), bare.MeanHeight());
         double em = Median(engineSteps), bm = Median(bareSteps);
-        Console.WriteLine($"Physics step, {BoxDrop.Boxes} loose boxes falling and settling (median of {Rounds} drops of {BoxDrop.StepsPerDrop} steps):");
+        Console.WriteLine($"Physics step, {BoxDrop.Boxes} loose boxes falling and settling (median of {PhysicsRounds} drops of {BoxDrop.StepsPerDrop} steps):");
         Console.WriteLine($"  engine frame with one step  {em,9:0.0} us");
         Console.WriteLine($"  bare Jitter2 step           {bm,9:0.0} us");
         Console.WriteLine($"  ratio engine / bare         {em / bm,9:0.00}x   (goal <= 1.20x)");
@@ -144,8 +145,9 @@ static class YardFrameHarness
     /// <summary>Per-frame times of one path; medians, in milliseconds.</summary>
     sealed class Timings
     {
-        readonly List<double> submit = new();
-        readonly List<double> whole = new();
+        // Sized for the whole run up front, so recording a frame allocates nothing inside the measured blocks.
+        readonly List<double> submit = new(Rounds * FramesPerBlock);
+        readonly List<double> whole = new(Rounds * FramesPerBlock);
 
         public void Add((long submit, long whole) ticks)
         {

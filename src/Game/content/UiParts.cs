@@ -1,13 +1,12 @@
 using System.Numerics;
-using Groundworks.Platform.Input;
 using Groundworks.Platform.Scenes;
 using Groundworks.Platform.UI;
 
 namespace Groundworks.Game.Content;
 
 /// <summary>
-/// Small builders for HUD content: rectangles anchored in their parent, rounded panels, texts,
-/// buttons and hold buttons, all in reference pixels of the 1280x720 canvas (y up).
+/// Small builders for HUD content: rectangles anchored in their parent, rounded panels, texts
+/// and buttons, all in reference pixels of the 1280x720 canvas (y up).
 /// </summary>
 public static class UiParts
 {
@@ -17,7 +16,6 @@ public static class UiParts
     public static readonly Vector4 TextColour = new(0.97f, 0.97f, 0.95f, 1f);
 
     static readonly Sprite Rounded = Sprite.Rounded(12f);
-    static readonly Sprite Round = Sprite.Circle();
 
     /// <summary>A canvas on a new root object.</summary>
     public static Canvas Canvas(Scene scene, string name, int sortingOrder = 0)
@@ -71,21 +69,6 @@ public static class UiParts
         button.TargetGraphic = image;
         Caption(o, caption, size.Y * 0.42f);
         return button;
-    }
-
-    /// <summary>A round hold button feeding <paramref name="value"/> into <paramref name="axis"/> while pressed.</summary>
-    public static HoldButton Hold(SceneObject parent, string name, string caption, string axis, float value, Vector2 anchor, float diameter, Vector2 offset = default)
-    {
-        var o = Rect(parent, name, anchor, new Vector2(diameter), offset);
-        var image = o.Add<UiImage>();
-        image.Sprite = Round;
-        image.Color = ButtonColour with { W = 0.85f };
-        var hold = o.Add<HoldButton>();
-        hold.Axis = axis;
-        hold.Value = value;
-        hold.TargetGraphic = image;
-        Caption(o, caption, diameter * 0.3f);
-        return hold;
     }
 
     static void Caption(SceneObject button, string caption, float fontSize)

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Groundworks.Game.Autoplay;
+using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Content.Machines;
 using Groundworks.Game.Content.Yard;
 using Groundworks.Platform.Physics;
@@ -36,7 +37,7 @@ public sealed class ExhibitTourTests
         ground.Node.Position = new Vector3(0f, -0.5f, 0f);
         ground.Add(new BoxCollider { Size = new Vector3(200f, 1f, 200f) });
         // The yard's driving: its axes written into whichever vehicle is selected.
-        world.Create("Driving").Add(new CarControls { gas_brake = YardDriving.ThrottleAxis, steer = YardDriving.SteerAxis, handbrake = YardDriving.HandbrakeAxis });
+        world.Create("Driving").Add(new CarControls { gas_brake = DrivingControls.GasBrakeAxis, steer = DrivingControls.SteerAxis, handbrake = DrivingControls.HandbrakeAxis });
         var ui = world.Create("Controls");
         ui.Add(new Canvas());
         ui.Add<RectNode>().Stretch();

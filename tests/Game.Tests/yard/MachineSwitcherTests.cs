@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Content.Yard;
 using Groundworks.Platform.Camera;
 using Groundworks.Platform.Input;
@@ -53,8 +54,8 @@ public class MachineSwitcherTests
             Assert.Equal(isSelected, p.TakesInput);
             Assert.Equal(isSelected, p.Machine.Controls!.ActiveInHierarchy);
         }
-        var driving = yard.Engine.Input.Group(YardDriving.Group);
-        bool vehicleSelected = selected.Name is "Dump truck" or "Tracked carrier";
+        var driving = yard.Engine.Input.Group(DrivingControls.KeyGroup);
+        bool vehicleSelected = selected.Name is "Site truck" or "Tracked carrier";
         Assert.Equal(vehicleSelected, driving.Enabled);
         var drivingPad = yard.Switcher.Machines[0].Controls!;
         Assert.Equal(vehicleSelected, drivingPad.ActiveInHierarchy);
@@ -67,7 +68,7 @@ public class MachineSwitcherTests
         AddProbes();
         yard.Step();
         Assert.All(probes, p => Assert.False(p.TakesInput));
-        Assert.Equal("Dump truck", yard.Switcher.Selected!.Name);
+        Assert.Equal("Site truck", yard.Switcher.Selected!.Name);
         AssertOnlySelectedTakesInput();
     }
 

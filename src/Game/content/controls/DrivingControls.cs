@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundworks.Platform;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.Scenes;
 
@@ -33,7 +34,13 @@ public static class DrivingControls
     public static (SceneObject Group, KeyLegend Legend) Build(LevelBuildContext ctx, string groupName, string title, int extraLegendLines = 0, string? footer = null)
     {
         var group = ctx.CreateControlGroup(groupName);
-        ControlPad.Keys(ctx.Scene.Engine, group, KeyGroup)
+        return (group, Pad(ctx.Scene.Engine, group, title, extraLegendLines, footer));
+    }
+
+    /// <summary>The pad, its keys and its legend on an existing control group (hidden or shown by its owner); returns the legend.</summary>
+    public static KeyLegend Pad(Engine engine, SceneObject group, string title, int extraLegendLines = 0, string? footer = null)
+    {
+        ControlPad.Keys(engine, group, KeyGroup)
             .BindKeys(GasBrakeAxis, Key.S, Key.W, "Drive / reverse")
             .BindKeys(GasBrakeAxis, Key.Down, Key.Up, "Drive / reverse")
             .BindKeys(SteerAxis, Key.A, Key.D, "Steer")
@@ -47,8 +54,7 @@ public static class DrivingControls
         ControlPad.Hold(group, Gas, "GAS", GasBrakeAxis, 1f, new Vector2(1f, 0f), new Vector2(-90f, 150f));
         ControlPad.Hold(group, Brake, "BRAKE", GasBrakeAxis, -1f, new Vector2(1f, 0f), new Vector2(-210f, 90f));
 
-        var legend = ControlPad.Legend(group, title, 3 + extraLegendLines, footer)
+        return ControlPad.Legend(group, title, 3 + extraLegendLines, footer)
             .Show(GasBrakeAxis).Show(SteerAxis).ShowKey(HandbrakeAxis, 1, "Handbrake");
-        return (group, legend);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Groundworks.Game.Autoplay;
+using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Content.Yard;
 using static Groundworks.Game.Content.SceneParts;
 
@@ -35,20 +36,15 @@ public static class RoadRollerExhibit
         for (int i = 0; i < CubeCount; i++)
             GroundCube.Build(cubes, "Ground cube", new Vector3(0f, 0f, FirstCubeAhead + i * CubeSpacing), CubeSize);
 
-        var driving = slot.Scene.Engine.Input.Group(YardDriving.Group);
         var vehicle = parts.Vehicle;
         vehicle.ControlEnabled = false;
         return new YardMachine
         {
             Name = Name,
             Root = parts.Root,
-            Controls = YardHud.DrivingPad(slot.ControlsRoot),
+            Controls = YardDrivingPad.Build(slot.Scene.Engine, slot.ControlsRoot),
             CameraAnchor = parts.CameraAnchor,
-            SetSelected = on =>
-            {
-                vehicle.ControlEnabled = on;
-                driving.Enabled = on;
-            },
+            SetSelected = on => vehicle.ControlEnabled = on,
         };
     }
 
@@ -62,11 +58,11 @@ public static class RoadRollerExhibit
             d.Fail($"{machine.Name}: it has no drum to press with");
             yield break;
         }
-        d.SetAxis(YardDriving.ThrottleAxis, 1f);
+        d.SetAxis(DrivingControls.GasBrakeAxis, 1f);
         yield return d.WaitUntil(() => roller.cube is { } cube && cube.Tag != roller.otherTag, 30f, $"{machine.Name} to press a ground cube flat");
-        d.SetAxis(YardDriving.ThrottleAxis, -1f);
+        d.SetAxis(DrivingControls.GasBrakeAxis, -1f);
         yield return d.WaitUntil(() => vehicle.SpeedKmh < StoppedKmh, 10f, $"{machine.Name} to stop");
-        d.Release(YardDriving.ThrottleAxis);
+        d.Release(DrivingControls.GasBrakeAxis);
         if (d.Failed) yield break;
         float height = roller.cube!.Node.LocalScale.Y;
         if (height > roller.minsize) d.Fail($"{machine.Name}: the cube it counted stands {height:0.##} high, above the flat {roller.minsize:0.##}");

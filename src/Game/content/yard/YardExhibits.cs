@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Numerics;
+using Groundworks.Game.Autoplay;
 using Groundworks.Platform.Scenes;
 
 namespace Groundworks.Game.Content.Yard;
@@ -28,8 +30,13 @@ public sealed class YardMachine
     public Action<bool>? SetSelected { get; init; }
 }
 
-/// <summary>One machine the yard can show: how to build it into a slot.</summary>
-public sealed record YardExhibit(string Name, Func<YardSlot, YardMachine> Build);
+/// <summary>
+/// One machine the yard can show: how to build it into a slot, and its tour, the routine the
+/// yard's scripted player runs while the machine is selected (through the axes and buttons a
+/// player has; it fails through the driver with what went wrong).
+/// </summary>
+public sealed record YardExhibit(string Name, Func<YardSlot, YardMachine> Build,
+    Func<AutoplayDriver, YardMachine, IEnumerator>? Tour = null);
 
 /// <summary>Every machine shown in the yard, in switcher order. Each machine adds its own line.</summary>
 public static class YardExhibits

@@ -61,27 +61,4 @@ static class YardHud
         cameraCaption.FontSize = 17f;
         return new YardHudParts(controls, previous, next, name, camera, cameraCaption, bar, speed);
     }
-
-    /// <summary>
-    /// The driving pad the two vehicles share: steering buttons bottom left, throttle and brake
-    /// bottom right, and the keys between them. Hidden until a vehicle is selected.
-    /// </summary>
-    public static SceneObject DrivingPad(SceneObject controlsRoot)
-    {
-        var pad = controlsRoot.CreateChild("Driving pad");
-        pad.Add<RectNode>().Stretch();
-        var bottomLeft = new Vector2(0f, 0f);
-        var bottomRight = new Vector2(1f, 0f);
-        Hold(pad, "Steer left", "<", YardDriving.SteerAxis, -1f, bottomLeft, 110f, new Vector2(40f, 40f));
-        Hold(pad, "Steer right", ">", YardDriving.SteerAxis, +1f, bottomLeft, 110f, new Vector2(170f, 40f));
-        Hold(pad, "Brake", "Brake", YardDriving.ThrottleAxis, -1f, bottomRight, 110f, new Vector2(-170f, 40f));
-        Hold(pad, "Throttle", "Gas", YardDriving.ThrottleAxis, +1f, bottomRight, 130f, new Vector2(-30f, 60f));
-        var legend = Panel(pad, "Driving keys", new Vector2(0.5f, 0f), new Vector2(330f, 96f), new Vector2(0f, Margin));
-        var text = Text(legend, "Keys", "", 20f, Centre, new Vector2(310f, 86f), alignment: TextAlignment.MiddleCenter);
-        text.Owner.Add<KeyLegend>()
-            .Show(YardDriving.ThrottleAxis, "Gas / brake")
-            .Show(YardDriving.SteerAxis, "Steer")
-            .ShowKey(YardDriving.HandbrakeAxis, +1, "Handbrake");
-        return pad;
-    }
 }

@@ -4,7 +4,7 @@ using Groundworks.Platform.Input;
 
 namespace Groundworks.Game.Content.Yard;
 
-/// <summary>The yard's own keys and gamepad controls: the machine switcher, the camera, and driving.</summary>
+/// <summary>The yard's own keys and gamepad controls: the machine switcher and the camera.</summary>
 static class YardInput
 {
     /// <summary>Always on while the yard is loaded: switching machines and the camera.</summary>
@@ -23,18 +23,5 @@ static class YardInput
             .BindButtons(CameraRig.ZoomAxis, GamepadButton.LeftStickPress, GamepadButton.RightStickPress, "Zoom");
         yard.Enabled = true;
 
-        var driving = input.Group(YardDriving.Group);
-        driving.Clear();
-        driving.BindKeys(YardDriving.ThrottleAxis, Key.S, Key.W, "Gas / brake")
-            .BindKeys(YardDriving.ThrottleAxis, Key.Down, Key.Up, "Gas / brake")
-            .BindGamepadAxis(YardDriving.ThrottleAxis, GamepadAxis.RightTrigger, "Gas")
-            .BindGamepadAxis(YardDriving.ThrottleAxis, GamepadAxis.LeftTrigger, "Brake", scale: -1f)
-            .BindKeys(YardDriving.SteerAxis, Key.A, Key.D, "Steer")
-            .BindKeys(YardDriving.SteerAxis, Key.Left, Key.Right, "Steer")
-            .BindGamepadAxis(YardDriving.SteerAxis, GamepadAxis.LeftStickX, "Steer")
-            .BindKeys(YardDriving.HandbrakeAxis, Key.None, Key.Space, "Handbrake")
-            .BindButtons(YardDriving.HandbrakeAxis, GamepadButton.None, GamepadButton.FaceDown, "Handbrake");
-        // Off until a vehicle is selected.
-        driving.Enabled = false;
     }
 }

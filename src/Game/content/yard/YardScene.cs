@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Yard;
 using Groundworks.Platform.Scenes;
 
@@ -42,6 +43,9 @@ public static class YardScene
         switcher.Label = hud.MachineName;
         foreach (var machine in YardVehicles.Build(scene, hud.ControlsRoot)) switcher.Add(machine);
         AddExhibits(scene, switcher, hud.ControlsRoot);
+
+        // The selected vehicle is driven like any in the game, from the shared driving axes.
+        control.Add(new CarControls { gas_brake = DrivingControls.GasBrakeAxis, steer = DrivingControls.SteerAxis, handbrake = DrivingControls.HandbrakeAxis });
 
         var modes = control.Add<CameraModeSwitch>();
         modes.Camera = camera;
