@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Groundworks.Game.Content;
 using Groundworks.Platform;
 using Groundworks.Platform.Hosting;
+using Groundworks.Platform.Sdk;
 using Groundworks.Platform.Storage;
 
 namespace Groundworks.Bench;
@@ -31,12 +32,14 @@ public class LevelBench
     {
         StoredSettings.OpenInMemory();
         Preferences.Instance.Level = Level;
-        engine = new Engine(new EngineOptions { Seed = 1 });
+        // No stand-in ads: an interstitial would cover the level and hold its time.
+        engine = new Engine(new EngineOptions { Seed = 1, Sdk = new SdkOptions { AdsEnabled = false } });
         GameScenes.RegisterAll(engine.Scenes);
         host = new HeadlessHost(engine, FrameSeconds);
         engine.Scenes.LoadNow(GamePlayScene.Name);
         // Past the level's arming delay, so its controls and mission are live.
         host.Advance(12f);
+        if (engine.Clock.TimeScale != 1f) throw new InvalidOperationException($"Level {Level} is not running at normal speed after its start.");
     }
 
     [Benchmark]
