@@ -92,6 +92,17 @@ public sealed class OrvelSdkFacadeTests
         Assert.True(native.IsOnScreen);
     }
 
+    [Fact]
+    public void A_press_on_the_banner_is_logged_as_opened_left_and_closed_and_the_game_stays()
+    {
+        using var world = new AdWorld();
+        var banner = world.Engine.Scenes.KeepAliveScene.Find("Banner")!.Get<Groundworks.Platform.UI.Button>()!;
+        int mark = world.Mark;
+        Assert.True(world.Engine.Ui.Click(banner));
+        Assert.Equal(["HandleAdOpened event received", "HandleAdLeftApplication event received", "HandleAdClosed event received"], world.LinesSince(mark));
+        Assert.Empty(world.Platform.OpenedUrls);
+    }
+
     [Theory]
     [InlineData(true, 6)]
     [InlineData(false, 0)]
