@@ -90,6 +90,16 @@ public sealed class GroundworksCommandTests : IDisposable
         Assert.True(File.Exists(Path.Combine(dataFolder, "analytics.jsonl")), "no analytics file in the data folder");
     }
 
+    [Theory]
+    [InlineData("on")]
+    [InlineData("off")]
+    public void Ads_on_or_off_never_keep_the_first_level_from_completing(string ads)
+    {
+        // A feed address nobody answers on, so the run never reaches out to the internet.
+        var run = Run("--level", "1", "--autoplay", "--headless", "--ads", ads, "--promo-feed", "http://127.0.0.1:9/feed.xml");
+        Assert.True(run.ExitCode == 0, run.Errors);
+    }
+
     RunResult Run(params string[] args)
     {
         var start = new ProcessStartInfo(DotnetHost())
