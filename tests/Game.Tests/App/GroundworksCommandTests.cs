@@ -9,6 +9,9 @@ public sealed class GroundworksCommandTests : IDisposable
 {
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
+    /// <summary>A promotion feed address on the machine itself that nobody answers on.</summary>
+    internal const string NoFeed = "http://127.0.0.1:9/feed.xml";
+
     readonly string dataFolder = Directory.CreateTempSubdirectory("groundworks-cli-").FullName;
 
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
@@ -95,8 +98,7 @@ public sealed class GroundworksCommandTests : IDisposable
     [InlineData("off")]
     public void Ads_on_or_off_never_keep_the_first_level_from_completing(string ads)
     {
-        // A feed address nobody answers on, so the run never reaches out to the internet.
-        var run = Run("--level", "1", "--autoplay", "--headless", "--ads", ads, "--promo-feed", "http://127.0.0.1:9/feed.xml");
+        var run = Run("--level", "1", "--autoplay", "--headless", "--ads", ads);
         Assert.True(run.ExitCode == 0, run.Errors);
     }
 
@@ -110,6 +112,8 @@ public sealed class GroundworksCommandTests : IDisposable
         };
         start.ArgumentList.Add(GroundworksDll());
         foreach (string arg in args) start.ArgumentList.Add(arg);
+        // The maker's promotion feed is on the internet; the checks point it at a port nobody answers on.
+        if (!args.Contains("--promo-feed")) foreach (string a in new[] { "--promo-feed", NoFeed }) start.ArgumentList.Add(a);
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(dataFolder);
 

@@ -72,6 +72,7 @@ public sealed class WindowSmokeTests : IDisposable
         };
         foreach (string a in new[] { "-a", "-s", Xvfb.ScreenArguments, DotnetHost(), GroundworksDll() }) start.ArgumentList.Add(a);
         foreach (string a in args) start.ArgumentList.Add(a);
+        foreach (string a in new[] { "--promo-feed", App.GroundworksCommandTests.NoFeed }) start.ArgumentList.Add(a);
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(folder);
 
