@@ -43,14 +43,16 @@ public static class DrivingControls
         ControlPad.Keys(engine, group, KeyGroup)
             .BindKeys(GasBrakeAxis, Key.S, Key.W, "Drive / reverse")
             .BindKeys(GasBrakeAxis, Key.Down, Key.Up, "Drive / reverse")
-            .BindKeys(SteerAxis, Key.A, Key.D, "Steer")
-            .BindKeys(SteerAxis, Key.Left, Key.Right, "Steer")
+            .BindKeys(SteerAxis, Key.D, Key.A, "Steer")
+            .BindKeys(SteerAxis, Key.Right, Key.Left, "Steer")
             .BindKeys(HandbrakeAxis, Key.None, Key.Space, "Handbrake")
-            .BindGamepadAxis(SteerAxis, GamepadAxis.LeftStickX, "Steer")
+            .BindGamepadAxis(SteerAxis, GamepadAxis.LeftStickX, "Steer", scale: -1f)
             .BindGamepadAxis(GasBrakeAxis, GamepadAxis.LeftStickY, "Drive / reverse", scale: -1f);
 
-        ControlPad.Hold(group, Left, "LEFT", SteerAxis, -1f, new Vector2(0f, 0f), new Vector2(90f, 90f));
-        ControlPad.Hold(group, Right, "RIGHT", SteerAxis, 1f, new Vector2(0f, 0f), new Vector2(210f, 90f));
+        // A positive steering input turns a chassis toward its +x, which the follow camera behind
+        // it shows on the left of the screen; so left on the screen feeds +1.
+        ControlPad.Hold(group, Left, "LEFT", SteerAxis, 1f, new Vector2(0f, 0f), new Vector2(90f, 90f));
+        ControlPad.Hold(group, Right, "RIGHT", SteerAxis, -1f, new Vector2(0f, 0f), new Vector2(210f, 90f));
         ControlPad.Hold(group, Gas, "GAS", GasBrakeAxis, 1f, new Vector2(1f, 0f), new Vector2(-90f, 150f));
         ControlPad.Hold(group, Brake, "BRAKE", GasBrakeAxis, -1f, new Vector2(1f, 0f), new Vector2(-210f, 90f));
 

@@ -113,13 +113,14 @@ public static class Level2Content
         var group = ctx.CreateControlGroup("Drill controls");
         ControlPad.Keys(ctx.Scene.Engine, group, KeyGroup)
             .BindKeys(ArmAxis, Key.F, Key.R, "Arm down / up")
-            .BindKeys(TurnAxis, Key.Q, Key.E, "Drill turn")
+            .BindKeys(TurnAxis, Key.E, Key.Q, "Drill turn")
             .BindButtons(ArmAxis, GamepadButton.FaceDown, GamepadButton.FaceUp, "Arm down / up")
-            .BindButtons(TurnAxis, GamepadButton.LeftBumper, GamepadButton.RightBumper, "Drill turn");
+            .BindButtons(TurnAxis, GamepadButton.RightBumper, GamepadButton.LeftBumper, "Drill turn");
         ControlPad.Hold(group, ArmUp, "ARM\nUP", ArmAxis, 1f, new Vector2(1f, 0f), new Vector2(-90f, 400f));
         ControlPad.Hold(group, ArmDown, "ARM\nDOWN", ArmAxis, -1f, new Vector2(1f, 0f), new Vector2(-90f, 285f));
-        ControlPad.Hold(group, TurnLeft, "TURN\nLEFT", TurnAxis, -1f, new Vector2(0f, 0f), new Vector2(90f, 215f));
-        ControlPad.Hold(group, TurnRight, "TURN\nRIGHT", TurnAxis, 1f, new Vector2(0f, 0f), new Vector2(210f, 215f));
+        // A positive turn swings the drill toward the rig's +x, the left of the screen.
+        ControlPad.Hold(group, TurnLeft, "TURN\nLEFT", TurnAxis, 1f, new Vector2(0f, 0f), new Vector2(90f, 215f));
+        ControlPad.Hold(group, TurnRight, "TURN\nRIGHT", TurnAxis, -1f, new Vector2(0f, 0f), new Vector2(210f, 215f));
         ControlPad.Legend(group, "Drill", 2, top: ControlPad.LegendTop + ControlPad.LegendHeight(3, false) + 10f)
             .Show(ArmAxis).Show(TurnAxis);
         return group;
