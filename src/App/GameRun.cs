@@ -37,7 +37,7 @@ static class GameRun
             log.OpenFile(Path.Combine(folder, LogFileName));
             StoredSettings.Open(folder);
 
-            var engineOptions = new EngineOptions { Headless = request.Headless, Sdk = SdkFor(request, folder) };
+            var engineOptions = new EngineOptions { Headless = request.Headless, Sdk = SdkFor(request, folder), Platform = request.Headless ? null : DesktopServices() };
             if (request.Seed is int seed) engineOptions = engineOptions with { Seed = seed };
             var engine = new Engine(engineOptions);
             GameScenes.RegisterAll(engine.Scenes);
@@ -114,6 +114,10 @@ static class GameRun
         else host.Step(request.Frames ?? DefaultHeadlessFrames);
         return 0;
     }
+
+    // Kept apart so a headless run never loads the window backend: in a window, store pages open
+    // in the user's browser through the system's launcher (http and https only) and Exit ends the run.
+    static IPlatformServices DesktopServices() => new WindowPlatform();
 
     // Kept apart so a headless run never loads the window backend.
     static int RunInWindow(Engine engine, RunRequest request, string folder) => WindowHost.Run(engine, new WindowOptions
