@@ -10,6 +10,7 @@ public static class SceneAutoplays
     static readonly Dictionary<string, Func<IAutoplayer>> Players = new(StringComparer.Ordinal)
     {
         ["Splash"] = () => new MenuFlowAutoplay(),
+        [Content.Yard.YardScene.Name] = () => new Yard.YardTour(),
     };
 
     /// <summary>A new scripted player for the scene, or null when it has none.</summary>

@@ -40,6 +40,13 @@ public sealed partial class InputRig : IEngineSystem
     /// <summary>Sets a virtual axis (clamped to [-1, 1]) as a script would; the value holds until set again.</summary>
     public void SetAxis(string name, float value) => AxisFor(name).SetScripted(value);
 
+    /// <summary>Lets go of every axis a script holds: each one's scripted value goes back to 0.</summary>
+    public void ReleaseScriptedAxes()
+    {
+        for (int i = 0; i < axisList.Count; i++)
+            if (axisList[i].ScriptedValue != 0f) axisList[i].SetScripted(0f);
+    }
+
     /// <summary>The axis of that name, made on first use; hold on to it to read it every step without a lookup.</summary>
     public VirtualAxis Axis(string name) => AxisFor(name);
 

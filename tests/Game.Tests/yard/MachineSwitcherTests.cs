@@ -5,6 +5,7 @@ using Groundworks.Platform.Camera;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.Log;
 using Groundworks.Platform.UI;
+using Groundworks.Platform.Vehicles;
 
 namespace Groundworks.Game.Tests.Yard;
 
@@ -60,6 +61,19 @@ public class MachineSwitcherTests
         var drivingPad = yard.Switcher.Machines[0].Controls!;
         Assert.Equal(vehicleSelected, drivingPad.ActiveInHierarchy);
         Assert.Same(selected.CameraAnchor, yard.Scene.FindFirst<CameraRig>()!.Anchor);
+        // Every vehicle of the yard, the exhibits' included: only the selected machine's takes the driving.
+        var vehicles = new List<GroundVehicle>();
+        yard.Scene.FindAll(vehicles);
+        Assert.NotEmpty(vehicles);
+        foreach (var v in vehicles)
+            Assert.True(v.ControlEnabled == IsPartOf(v.Node, selected.Root.Node), $"{v.Owner.Name}: control {(v.ControlEnabled ? "on" : "off")} while {selected.Name} is selected");
+    }
+
+    static bool IsPartOf(Platform.Scenes.Node node, Platform.Scenes.Node root)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+            if (n == root) return true;
+        return false;
     }
 
     [Fact]

@@ -41,8 +41,13 @@ public static class YardScene
         switcher.NextButton = hud.Next;
         switcher.PreviousButton = hud.Previous;
         switcher.Label = hud.MachineName;
-        foreach (var machine in YardVehicles.Build(scene, hud.ControlsRoot)) switcher.Add(machine);
-        AddExhibits(scene, switcher, hud.ControlsRoot);
+        var tours = control.Add<YardTourList>();
+        foreach (var (machine, tour) in YardVehicles.Build(scene, hud.ControlsRoot))
+        {
+            switcher.Add(machine);
+            tours.Add(machine, tour);
+        }
+        AddExhibits(scene, switcher, tours, hud.ControlsRoot);
 
         // The selected vehicle is driven like any in the game, from the shared driving axes.
         control.Add(new CarControls { gas_brake = DrivingControls.GasBrakeAxis, steer = DrivingControls.SteerAxis, handbrake = DrivingControls.HandbrakeAxis });
@@ -60,7 +65,7 @@ public static class YardScene
     }
 
     /// <summary>Builds each machine into its slot. One that fails to build is logged and left out; the yard goes on.</summary>
-    static void AddExhibits(Scene scene, MachineSwitcher switcher, SceneObject controlsRoot)
+    static void AddExhibits(Scene scene, MachineSwitcher switcher, YardTourList tours, SceneObject controlsRoot)
     {
         var exhibits = scene.Create("Exhibits");
         var all = YardExhibits.All;
@@ -69,7 +74,9 @@ public static class YardScene
             var slot = new YardSlot(scene, exhibits, SlotPosition(i), controlsRoot);
             try
             {
-                switcher.Add(all[i].Build(slot));
+                var machine = all[i].Build(slot);
+                switcher.Add(machine);
+                tours.Add(machine, all[i].Tour);
             }
             catch (Exception e)
             {

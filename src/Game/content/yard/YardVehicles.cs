@@ -1,5 +1,8 @@
+using System.Collections;
 using System.Numerics;
+using Groundworks.Game.Autoplay;
 using Groundworks.Game.Content.Machines;
+using Groundworks.Game.Yard;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Scenes;
 using Groundworks.Platform.Vehicles;
@@ -27,7 +30,8 @@ static class YardVehicles
     const float CarrierSpring = 42000f, CarrierDamper = 5000f;
     const float CarrierTopSpeedKmh = 12f;
 
-    public static IEnumerable<YardMachine> Build(Scene scene, SceneObject controlsRoot)
+    /// <summary>Builds both vehicles; each comes with its tour.</summary>
+    public static IEnumerable<(YardMachine Machine, Func<AutoplayDriver, YardMachine, IEnumerator> Tour)> Build(Scene scene, SceneObject controlsRoot)
     {
         var pad = YardDrivingPad.Build(scene.Engine, controlsRoot);
         var vehicles = scene.Create("Yard vehicles");
@@ -35,14 +39,14 @@ static class YardVehicles
         yield return Carrier(vehicles, pad);
     }
 
-    static YardMachine Truck(SceneObject vehicles, SceneObject pad)
+    static (YardMachine, Func<AutoplayDriver, YardMachine, IEnumerator>) Truck(SceneObject vehicles, SceneObject pad)
     {
         var truck = TruckModel.Build(vehicles, TruckAt, TruckYaw);
         var driving = MachineDriving.Attach(truck, TruckDriving, controlEnabled: false);
-        return Machine("Site truck", truck.Root, pad, driving);
+        return (Machine("Site truck", truck.Root, pad, driving), (d, m) => VehicleTours.Truck(d, m, driving));
     }
 
-    static YardMachine Carrier(SceneObject vehicles, SceneObject pad)
+    static (YardMachine, Func<AutoplayDriver, YardMachine, IEnumerator>) Carrier(SceneObject vehicles, SceneObject pad)
     {
         var carrier = Place(vehicles.CreateChild("Tracked carrier"), CarrierAt, CarrierYaw);
         var (left, right) = TrackedCarrierModel.Build(carrier);
@@ -66,7 +70,7 @@ static class YardVehicles
         tracks.MaxSpeedKmh = CarrierTopSpeedKmh;
         tracks.LeftWheels.AddRange(left);
         tracks.RightWheels.AddRange(right);
-        return Machine("Tracked carrier", carrier, pad, tracks);
+        return (Machine("Tracked carrier", carrier, pad, tracks), (d, m) => VehicleTours.Carrier(d, m, tracks));
     }
 
     static YardMachine Machine(string name, SceneObject root, SceneObject pad, GroundVehicle vehicle) => new()

@@ -1,0 +1,69 @@
+using System.Collections;
+using Groundworks.Game.Autoplay;
+using Groundworks.Game.Content.Yard;
+using Groundworks.Game.Yard;
+
+namespace Groundworks.Game.Tests.Yard;
+
+public class YardTourTests
+{
+    /// <summary>The yard with a stand-in machine at the end of the switcher's list whose tour is <paramref name="tour"/>.</summary>
+    static (YardWorld Yard, Groundworks.Game.Autoplay.Autoplay Run) YardWith(Func<AutoplayDriver, YardMachine, IEnumerator>? tour)
+    {
+        var yard = new YardWorld();
+        if (tour is not null)
+        {
+            var root = yard.Scene.Create("Stand-in");
+            var machine = new YardMachine { Name = "Stand-in", Root = root, CameraAnchor = root.Node };
+            yard.Switcher.Add(machine);
+            yard.Scene.FindFirst<YardTourList>()!.Add(machine, tour);
+        }
+        var run = Groundworks.Game.Autoplay.Autoplay.Attach(yard.Scene, timeLimitSeconds: 900f, new YardTour());
+        Assert.True(yard.Host.RunUntil(() => run.Outcome is not null, 900f), "the yard tour never ended");
+        return (yard, run);
+    }
+
+    static IEnumerator Failing(AutoplayDriver d, YardMachine m)
+    {
+        yield return d.Wait(0.5f);
+        d.Fail("its boom stuck at 12 degrees");
+    }
+
+    static IEnumerator Throwing(AutoplayDriver d, YardMachine m)
+    {
+        yield return null;
+        throw new InvalidOperationException("a part is missing");
+    }
+
+    static IEnumerator Endless(AutoplayDriver d, YardMachine m)
+    {
+        while (true) yield return null;
+    }
+
+    [Fact]
+    public void Every_machine_is_selected_by_the_next_button_and_the_run_succeeds_when_every_tour_passes()
+    {
+        var (yard, run) = YardWith(tour: null);
+        Assert.True(run.Outcome!.Succeeded, run.Outcome.Reason);
+        // The last machine of the list was reached through the button.
+        Assert.Equal(yard.Switcher.Machines.Count - 1, yard.Switcher.SelectedIndex);
+    }
+
+    [Theory]
+    [InlineData(nameof(Failing), "Stand-in: its boom stuck at 12 degrees")]
+    [InlineData(nameof(Throwing), "Stand-in: its tour stopped with an error")]
+    [InlineData(nameof(Endless), "Stand-in: its tour did not end within")]
+    public void A_machine_whose_tour_fails_fails_the_run_by_name_and_reason(string tourName, string expected)
+    {
+        Func<AutoplayDriver, YardMachine, IEnumerator> tour = tourName switch
+        {
+            nameof(Failing) => Failing,
+            nameof(Throwing) => Throwing,
+            _ => Endless,
+        };
+        var (_, run) = YardWith(tour);
+        Assert.False(run.Outcome!.Succeeded);
+        Assert.Contains(expected, run.Outcome.Reason);
+        Assert.Contains("1 of", run.Outcome.Reason);
+    }
+}
