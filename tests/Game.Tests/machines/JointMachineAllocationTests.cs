@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Content.Machines;
 using Groundworks.Game.Content.Yard;
 using Groundworks.Platform.Physics;
@@ -15,7 +16,7 @@ public sealed class JointMachineAllocationTests
         var ground = world.Create("Ground");
         ground.Node.Position = new Vector3(0f, -0.5f, 0f);
         ground.Add(new BoxCollider { Size = new Vector3(200f, 1f, 200f) });
-        world.Create("Driving").Add(new CarControls { gas_brake = YardDriving.ThrottleAxis, steer = YardDriving.SteerAxis, handbrake = YardDriving.HandbrakeAxis });
+        world.Create("Driving").Add(new CarControls { gas_brake = DrivingControls.GasBrakeAxis, steer = DrivingControls.SteerAxis, handbrake = DrivingControls.HandbrakeAxis });
         var ui = world.Create("Controls");
         ui.Add(new Canvas());
         ui.Add<RectNode>().Stretch();
@@ -29,7 +30,7 @@ public sealed class JointMachineAllocationTests
             exhibits[i](new YardSlot(world.Scene, site, new Vector3(i * 12f, 0f, 0f), ui)).SetSelected?.Invoke(true);
         var input = world.Engine.Input;
         foreach (var axis in new[] { "ExcvatorBody", "ExcvatorArm", "ExcvatorForeArm", "ExcvatorHand", "BulldozerArm", "BulldozerHand",
-            RobotArmExhibit.UpDownAxis, RobotArmExhibit.LeftRightAxis, YardDriving.SteerAxis })
+            RobotArmExhibit.UpDownAxis, RobotArmExhibit.LeftRightAxis, DrivingControls.SteerAxis })
             input.SetAxis(axis, 1f);
         world.Advance(1f);
 
