@@ -113,6 +113,19 @@ public sealed class PlayAdsTests : IDisposable
     }
 
     [Fact]
+    public void A_run_that_starts_straight_in_play_puts_no_banner_over_the_controls()
+    {
+        var instant = new Platform.Sdk.StandInNetwork { LatencySeconds = 0f };
+        var engine = new Platform.Engine(new Platform.EngineOptions { Sdk = new Platform.Sdk.SdkOptions { AdsEnabled = true, AdMob = instant, PromoFeedUrl = "nowhere:feed" } });
+        engine.Scenes.Register("Play", scene => GamePlayScene.Build(scene, [new LevelEntry("Test", "Finish the test.", _ => { })], []));
+        engine.Scenes.LoadNow("Play");
+        new Platform.Hosting.HeadlessHost(engine).Step(30);
+        Assert.NotNull(OrvelSdk.Instance);
+        Assert.Null(OrvelSdk.Instance.adMob.bannerView);
+        Assert.Null(engine.Scenes.KeepAliveScene.Find("Banner"));
+    }
+
+    [Fact]
     public void A_failed_level_whose_last_step_comes_later_makes_one_request_only()
     {
         Manager.GameOver();

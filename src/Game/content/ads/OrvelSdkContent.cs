@@ -18,6 +18,18 @@ public static class OrvelSdkContent
 
     public static OrvelSdk Place(Scene scene) => scene.Create(ObjectName).Add(Configure(new OrvelSdk()));
 
+    /// <summary>
+    /// The facade of the gameplay scene, which serves only a run that starts straight in play: it
+    /// requests no banner, since the menus hide the banner before play and nothing in play shows
+    /// it, so a banner loaded there would cover the machine's controls.
+    /// </summary>
+    public static OrvelSdk PlaceInPlay(Scene scene)
+    {
+        var sdk = Place(scene);
+        sdk.admobBanner = false;
+        return sdk;
+    }
+
     /// <summary>Sets the facade's configuration.</summary>
     public static OrvelSdk Configure(OrvelSdk sdk)
     {

@@ -20,7 +20,7 @@ public static class GamePlayScene
     /// <summary>Builds the scene with the given levels and shared content (tests pass their own).</summary>
     public static void Build(Scene scene, IReadOnlyList<LevelEntry> levels, IReadOnlyList<Action<LevelBuildContext>> sharedContent)
     {
-        Ads.OrvelSdkContent.Place(scene);
+        Ads.OrvelSdkContent.PlaceInPlay(scene);
         var rig = SiteWorld.Build(scene, "Main Camera", new Vector3(0f, 8f, 14f), Vector3.Zero);
         var cameraObject = rig.Owner;
 
