@@ -33,7 +33,16 @@ public static class MixerStation
     static readonly Material DrumStripe = Material.Of(0xE2401E, shininess: 0.45f);
     static readonly Material CabGreen = Material.Of(0x2E7D4F, shininess: 0.5f);
 
+    /// <summary>The truck with its gear and its own canvas of buttons; returns the truck's root.</summary>
     public static SceneObject Build(Scene scene, SceneObject parent, Vector3 position)
+    {
+        var (root, mixer) = BuildTruck(parent, position);
+        BuildButtons(root, mixer);
+        return root;
+    }
+
+    /// <summary>The truck and its gear without buttons: whoever shows it gives <see cref="Mixture"/> its three.</summary>
+    public static (SceneObject Root, Mixture Mixer) BuildTruck(SceneObject parent, Vector3 position)
     {
         var root = Place(parent.CreateChild("Concrete mixer"), position);
         root.Add(new BoxCollider { Size = new Vector3(2.4f, 1.2f, 7.4f), Center = new Vector3(0f, 1.0f, 0f) });
@@ -87,8 +96,7 @@ public static class MixerStation
             speed = DrumSpeed, body = cradle.Node, body2 = drum.Node, body3 = chute.Node, particle = concrete,
             minBody = TippedAngle, maxBody = RestAngle,
         });
-        BuildButtons(root, mixer);
-        return root;
+        return (root, mixer);
     }
 
     static void BuildButtons(SceneObject root, Mixture mixer)

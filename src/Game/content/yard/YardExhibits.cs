@@ -53,5 +53,6 @@ public static class YardExhibits
         new(Machines.RoadRollerExhibit.Name, Machines.RoadRollerExhibit.Build, Machines.RoadRollerExhibit.Tour),
         new(Machines.RodCraneExhibit.Name, Machines.RodCraneExhibit.Build),
         new(Machines.TelescopicCraneExhibit.Name, Machines.TelescopicCraneExhibit.Build),
+        new(Machines.MixerExhibit.Name, Machines.MixerExhibit.Build, Machines.MixerExhibit.Tour),
     ];
 }
