@@ -63,6 +63,10 @@ public sealed partial class LevelSelection : Behaviour
     readonly Vector3 rot_strength = new(0f, 0f, 45f);
     readonly Vector3 one = Vector3.One;
 
+    // Level 1 is always open: a damaged or hand-edited unlock below 1 must not leave the player
+    // with no card to pick.
+    static int UnlockedLevels => Math.Max(1, Preferences.Instance.LevelUnlock);
+
     /// <summary>Index of the card shown.</summary>
     public int CurrentCard => current;
 
@@ -72,7 +76,7 @@ public sealed partial class LevelSelection : Behaviour
         Time.TimeScale = 1f;
         pleaseWait.SetActive(false);
 
-        int unlocked = Preferences.Instance.LevelUnlock;
+        int unlocked = UnlockedLevels;
         for (int k = 0; k < levels.Length; k++)
         {
             var card = levels[k];
@@ -110,7 +114,7 @@ public sealed partial class LevelSelection : Behaviour
     /// <summary>A card: stores its level as the one to play and goes to the loading scene.</summary>
     public void btnSelectLevel(int level)
     {
-        if (level < 1 || level > playableLevels || level > Preferences.Instance.LevelUnlock)
+        if (level < 1 || level > playableLevels || level > UnlockedLevels)
         {
             Engine.Log.Warning($"Level {level} cannot be played from the menu: it is locked or not in the game.");
             return;

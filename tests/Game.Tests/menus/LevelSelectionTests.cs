@@ -34,8 +34,11 @@ public sealed class LevelSelectionTests : IDisposable
         world.Advance(1.1f);
     }
 
-    // Open cards: those up to the saved unlock, but never past the levels the game has (five here).
+    // Open cards: those up to the saved unlock, but never past the levels the game has (five
+    // here), and always the first, even when a damaged store holds an unlock below 1.
     [Theory]
+    [InlineData(-4, 1)]
+    [InlineData(0, 1)]
     [InlineData(1, 1)]
     [InlineData(3, 3)]
     [InlineData(10, 5)]
