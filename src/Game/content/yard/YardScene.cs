@@ -47,6 +47,9 @@ public static class YardScene
             switcher.Add(machine);
             tours.Add(machine, tour);
         }
+        var (stand, standTour) = YardCraneStand.Build(scene, hud.ControlsRoot);
+        switcher.Add(stand);
+        tours.Add(stand, standTour);
         AddExhibits(scene, switcher, tours, hud.ControlsRoot);
 
         // The selected vehicle is driven like any in the game, from the shared driving axes.
