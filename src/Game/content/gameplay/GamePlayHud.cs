@@ -56,21 +56,21 @@ public static class GamePlayHud
 
         var pause = Overlay(canvas, "pnPause");
         var pauseFrame = Frame(pause, "PAUSED", UiParts.TextColour, "The site waits for you.");
-        UiParts.Button(pauseFrame, "Resume", "Resume", Centre, PanelButton, new Vector2(0f, -10f)).OnClick.Set(manager.btn_resume);
-        UiParts.Button(pauseFrame, "Main Menu", "Main menu", Centre, PanelButton, new Vector2(0f, -90f)).OnClick.Set(manager.btn_MainMenu);
+        UiParts.Button(pauseFrame, "Resume", "Resume", Centre, PanelButton, new Vector2(0f, -22f)).OnClick.Set(manager.btn_resume);
+        UiParts.Button(pauseFrame, "Main Menu", "Main menu", Centre, PanelButton, new Vector2(0f, -100f)).OnClick.Set(manager.btn_MainMenu);
 
         var complete = Overlay(canvas, "pnLevelComplete");
         var completeFrame = Frame(complete, "LEVEL COMPLETE", OrnamentColour, "The job is done. On to the next site?");
-        var next = UiParts.Button(completeFrame, "Next", "Next", Centre, PanelButton, new Vector2(0f, -10f));
+        var next = UiParts.Button(completeFrame, "Next", "Next", Centre, PanelButton, new Vector2(0f, -22f));
         next.OnClick.Set(manager.btn_Next);
-        UiParts.Button(completeFrame, "Replay", "Replay", Centre, PanelButton, new Vector2(-120f, -90f)).OnClick.Set(manager.btn_Replay);
-        UiParts.Button(completeFrame, "Main Menu", "Main menu", Centre, PanelButton, new Vector2(120f, -90f)).OnClick.Set(manager.btn_MainMenu);
+        UiParts.Button(completeFrame, "Replay", "Replay", Centre, PanelButton, new Vector2(-120f, -100f)).OnClick.Set(manager.btn_Replay);
+        UiParts.Button(completeFrame, "Main Menu", "Main menu", Centre, PanelButton, new Vector2(120f, -100f)).OnClick.Set(manager.btn_MainMenu);
         complete.Add<PanelEntrance>().manager = manager;
 
         var over = Overlay(canvas, "pnGameOver");
         var overFrame = Frame(over, "LEVEL FAILED", FailColour, "The machine went where it must not go.");
-        UiParts.Button(overFrame, "Replay", "Replay", Centre, PanelButton, new Vector2(0f, -10f)).OnClick.Set(manager.btn_Replay);
-        UiParts.Button(overFrame, "Main Menu", "Main menu", Centre, PanelButton, new Vector2(0f, -90f)).OnClick.Set(manager.btn_MainMenu);
+        UiParts.Button(overFrame, "Replay", "Replay", Centre, PanelButton, new Vector2(0f, -22f)).OnClick.Set(manager.btn_Replay);
+        UiParts.Button(overFrame, "Main Menu", "Main menu", Centre, PanelButton, new Vector2(0f, -100f)).OnClick.Set(manager.btn_MainMenu);
         over.Add<PanelEntrance>().manager = manager;
 
         var levelBlack = BlackImage(canvas, "Black", alpha: 0f);
