@@ -70,6 +70,24 @@ public sealed class GroundworksCommandTests : IDisposable
     }
 
     [Theory]
+    // level played, highest unlocked before → highest unlocked after
+    [InlineData(1, 1, 2)]
+    [InlineData(2, 2, 3)]
+    [InlineData(2, 3, 3)]
+    public void A_headless_autoplay_of_a_level_exits_0_and_leaves_the_unlock_the_completion_earns(int level, int unlocked, int unlockedAfter)
+    {
+        File.WriteAllText(Path.Combine(dataFolder, "settings.json"), $"{{\"level\": 1, \"levelUnlock\": {unlocked}}}");
+
+        var run = Run("--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--autoplay", "--headless");
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains($"level {level} completed", run.Output);
+        string saved = File.ReadAllText(Path.Combine(dataFolder, "settings.json"));
+        Assert.Contains($"\"level\": {level},", saved);
+        Assert.Contains($"\"levelUnlock\": {unlockedAfter},", saved);
+    }
+
+    [Theory]
     [InlineData("a level the game does not have", "there is no level 9999", "--headless", "--level", "9999")]
     [InlineData("a scene without a scripted player", "has no scripted player", "--headless", "--autoplay", "--scene", "Placeholder")]
     public void A_run_that_cannot_be_played_exits_2_saying_why(string why, string reason, params string[] args)
