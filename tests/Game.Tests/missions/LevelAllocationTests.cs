@@ -1,0 +1,30 @@
+using Groundworks.Game.Content.Controls;
+using Groundworks.Game.Content.Levels;
+
+namespace Groundworks.Game.Tests.Missions;
+
+/// <summary>Steady play of each first level allocates nothing per frame: driving, the HUD, the machine's joints and its emitters.</summary>
+public sealed class LevelAllocationTests
+{
+    // The loader stands while its loose stones settle in the body: a stone that knocks on the
+    // body makes a new contact, and every new contact is reported (and allocated) once.
+    [Theory]
+    [InlineData(1, 1f)]
+    [InlineData(2, 1f)]
+    [InlineData(3, 6f)]
+    public void Driving_the_levels_machine_allocates_nothing_per_frame(int level, float settleSeconds)
+    {
+        var world = new LevelWorld(level);
+        world.Advance(6.5f);
+        var input = world.Engine.Input;
+        input.SetAxis(DrivingControls.GasBrakeAxis, level == 3 ? 0f : 0.6f);
+        input.SetAxis(DrivingControls.SteerAxis, 0.3f);
+        input.SetAxis(Level2Content.ArmAxis, 1f);
+        input.SetAxis(Level2Content.TurnAxis, -1f);
+        world.Advance(settleSeconds);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Host.Step(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
