@@ -3,7 +3,10 @@ using System.Numerics;
 using Groundworks.Game.Autoplay;
 using Groundworks.Game.Content.Yard;
 using Groundworks.Platform.Input;
+using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
+using Groundworks.Platform.Scenes;
+using static Groundworks.Game.Content.SceneParts;
 
 namespace Groundworks.Game.Content.Machines;
 
@@ -37,6 +40,12 @@ public static class ExcavatorExhibits
 
     static readonly Material CutterOrange = Material.Of(0xE8731A, shininess: 0.45f);
 
+    /// <summary>The boulder the pick button fixes into the bucket: where it lies, in the machine's frame, within the bucket's reach.</summary>
+    static readonly Vector3 BoulderAt = new(5.4f, 0f, 0.3f);
+    const float BoulderRadius = 0.38f, BoulderMass = 180f;
+    const string PickFooter = "P Pick up the boulder";
+    static readonly Material Rock = Material.Of(0x8F8A84, SurfaceTexture.Gravel, 0.1f) with { TileSize = 0.6f };
+
     static readonly JointKeys[] Keys =
     [
         new(ExcavatorAxes.Body, "Swing", "Right", "Left", Key.D, Key.A, GamepadButton.RightBumper, GamepadButton.LeftBumper),
@@ -56,7 +65,13 @@ public static class ExcavatorExhibits
             value = JointStep, bodyvalue = BodyStep,
             handObj = parts.Carrier, objPosition = parts.Seat,
         });
-        return JointPad.Exhibit(slot, "Excavator", parts.Root, parts.CameraAnchor, control, Keys);
+        control.pickObject = Boulder(slot);
+        return JointPad.Exhibit(slot, "Excavator", parts.Root, parts.CameraAnchor, control, Keys, PickFooter,
+            pad => pad.Tap("Pick up the boulder", "Pick", Key.P).OnClick.Set(() =>
+            {
+                control.PickObject();
+                control.StartRoutine(nameof(ExcavatorControl.EnableCollider));
+            }));
     }
 
     public static YardMachine Cutter(YardSlot slot)
@@ -69,6 +84,17 @@ public static class ExcavatorExhibits
             minArm = CutterArmTucked, maxArm = CutterArmOut, value = JointStep, bodyvalue = BodyStep,
         });
         return JointPad.Exhibit(slot, "Excavator cutter", parts.Root, parts.CameraAnchor, control, Keys.AsSpan(0, 3));
+    }
+
+    static SceneObject Boulder(YardSlot slot)
+    {
+        var spot = Place(slot.Parent.CreateChild("Excavator's boulder spot"), slot.Position, Yaw);
+        var boulder = Mesh(spot, "Boulder", MeshShape.Sphere(BoulderRadius, 12), Rock, BoulderAt + new Vector3(0f, BoulderRadius, 0f));
+        boulder.Tag = "Stone";
+        boulder.Node.LocalScale = new Vector3(1.15f, 0.85f, 1f);
+        boulder.Add(new SphereCollider { Radius = BoulderRadius });
+        boulder.Add(new RigidBody { Mass = BoulderMass, Friction = 0.9f });
+        return boulder;
     }
 
     /// <summary>The excavator's tour: swing, boom, arm and bucket each to both limits.</summary>
