@@ -10,9 +10,6 @@ public sealed class SkyboxRotator : Behaviour
     Sky? sky;
     bool warned;
 
-    /// <summary>Whether the sky turns.</summary>
-    public bool Rotating => _rotate;
-
     protected override void OnStarted() => sky = Engine.Scenes.FindFirst<Sky>();
 
     /// <summary>Switches the turning on or off; switched on again, the sky jumps to the present moment's angle.</summary>
