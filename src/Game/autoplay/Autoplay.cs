@@ -18,6 +18,13 @@ public sealed class Autoplay : Behaviour
     /// <summary>Longest run, in unscaled seconds, before it counts as stuck.</summary>
     public float timeLimitSeconds = 900f;
 
+    /// <summary>
+    /// How long a level may take to show its result after its scripted player has finished (the
+    /// last step's fill, the pause before the panel, a closing animation); a player that ends, or
+    /// breaks off with an error, earlier than that fails the run.
+    /// </summary>
+    public float resultGraceSeconds = 30f;
+
     /// <summary>The scripted player; when not set, the one the catalogues give for the level or scene.</summary>
     public IAutoplayer? player;
 
@@ -25,6 +32,7 @@ public sealed class Autoplay : Behaviour
     AutoplayDriver driver = null!;
     Routine? play;
     float deadline;
+    float stoppedAt = -1f;
     string subject = "";
 
     /// <summary>How the run ended, or null while it goes on.</summary>
@@ -78,6 +86,14 @@ public sealed class Autoplay : Behaviour
             End(AutoplayOutcome.Success(subject + " played through"));
         else if (Time.UnscaledTime >= deadline)
             End(AutoplayOutcome.Failure($"{subject} ran out of time: no result within {timeLimitSeconds:0} s"));
+        else if (play is { IsDone: true } && PlayerStoppedTooLongAgo())
+            End(AutoplayOutcome.Failure($"{subject}: the scripted player stopped, and no result came within {resultGraceSeconds:0} s (the log may say why)"));
+    }
+
+    bool PlayerStoppedTooLongAgo()
+    {
+        if (stoppedAt < 0f) stoppedAt = Time.UnscaledTime;
+        return Time.UnscaledTime - stoppedAt >= resultGraceSeconds;
     }
 
     void End(AutoplayOutcome outcome)

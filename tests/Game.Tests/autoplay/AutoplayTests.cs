@@ -66,6 +66,11 @@ public sealed class AutoplayTests
         yield return d.Wait(1000f);
     }
 
+    static IEnumerator StopAtOnce(AutoplayDriver d)
+    {
+        yield break;
+    }
+
     static readonly Dictionary<string, Func<AutoplayDriver, IEnumerator>> Players = new()
     {
         ["presses Step twice"] = PressStepTwice,
@@ -73,6 +78,7 @@ public sealed class AutoplayTests
         ["presses a button the level lacks"] = PressMissing,
         ["waits for what never comes"] = WaitInVain,
         ["does nothing"] = Idle,
+        ["stops at once"] = StopAtOnce,
     };
 
     [Theory]
@@ -81,10 +87,13 @@ public sealed class AutoplayTests
     [InlineData("presses a button the level lacks", false, "there is no button \"Tip\" to press")]
     [InlineData("waits for what never comes", false, "gave up waiting for the truck to park after 3 s")]
     [InlineData("does nothing", false, "level 1 ran out of time: no result within 20 s")]
+    [InlineData("stops at once", false, "level 1: the scripted player stopped, and no result came within 8 s")]
     public void A_scripted_run_ends_with_the_result_panel_or_with_the_reason_it_could_not_go_on(string player, bool succeeds, string reason)
     {
         var w = new GamePlayWorld(levels: 2, buildLevel: BuildStandIn);
         var autoplay = Groundworks.Game.Autoplay.Autoplay.Attach(w.Scene, timeLimitSeconds: 20f, new ScriptedPlayer(Players[player]));
+        // Long enough for the stand-in's two-step result after its last press.
+        autoplay.resultGraceSeconds = 8f;
 
         w.Host.RunUntil(() => autoplay.Outcome is not null, 30f);
 
