@@ -1,6 +1,4 @@
-using System.Numerics;
 using Groundworks.Game.Content.Machines;
-using Groundworks.Game.Content.Yard;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.UI;
 
@@ -12,12 +10,9 @@ public sealed class ExcavatorExhibitTests
     [Fact]
     public void The_pick_button_fixes_the_boulder_into_the_bucket_and_the_bucket_collider_returns_five_seconds_later()
     {
-        var world = new MachineWorld();
-        var ui = world.Create("Controls");
-        ui.Add(new Canvas());
-        ui.Add<RectNode>().Stretch();
-        var machine = ExcavatorExhibits.Excavator(new YardSlot(world.Scene, world.Create("Exhibits"), Vector3.Zero, ui));
-        machine.SetSelected?.Invoke(true);
+        var yard = new ExhibitWorld();
+        var world = yard.World;
+        var machine = yard.Build(ExcavatorExhibits.Excavator);
         var excavator = machine.Root.Get<ExcavatorControl>()!;
         var boulder = excavator.pickObject!;
         var bucketCollider = excavator.hand!.Owner.Get<BoxCollider>()!;
