@@ -18,7 +18,7 @@ public sealed class MachinePad
     const float PairWidth = 2f * ControlPad.ButtonSize + 24f, RowHeight = ControlPad.ButtonSize + 34f, Margin = 20f;
     static readonly Vector2 BottomRight = new(1f, 0f);
     /// <summary>Where the legend sits in the yard: below the selected machine's name panel.</summary>
-    static readonly Vector2 LegendAt = new(16f, -144f);
+    public static readonly Vector2 LegendAt = new(16f, -144f);
 
     readonly string title;
     readonly List<(string axis, string motion)> lines = new();

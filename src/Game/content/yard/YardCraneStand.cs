@@ -28,8 +28,9 @@ static class YardCraneStand
     const float MastHeight = 5.5f, JibLength = 4.5f, JibTail = 1.2f;
     const float RopeBase = 1.5f, RopeExtensible = 3.3f;
     const float WinchSpeed = 1.2f;
-    static readonly Vector3 CameraAt = new(0f, 2.5f, 2.5f);
-    const float CameraYaw = 0f;
+    /// <summary>The camera watches the hook from the side, clear of the mast.</summary>
+    static readonly Vector3 CameraAt = new(0f, 2f, JibLength - 0.5f);
+    const float CameraYaw = 90f;
 
     static readonly JointKeys[] Joints =
     [

@@ -16,7 +16,9 @@ public static class YardDrivingPad
     {
         var pad = controlsRoot.CreateChild("Driving pad");
         pad.Add<RectNode>().Stretch();
-        DrivingControls.Pad(engine, pad, "Driving");
+        var legend = DrivingControls.Pad(engine, pad, "Driving");
+        // Below the yard's name panel, where every machine's legend sits.
+        legend.Owner.Node.Parent!.Owner.Get<RectNode>()!.AnchoredPosition = Machines.MachinePad.LegendAt;
         return pad;
     }
 }
