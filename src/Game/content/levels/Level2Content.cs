@@ -72,7 +72,8 @@ public static class Level2Content
         var (controls, _) = DrivingControls.Build(ctx, "Rig driving controls", "Drilling rig");
         var drill = BuildDrillControls(ctx);
         group.CreateChild("Level 2").Add(new Level_2.Level2 { Missions = [Briefing], Controls = controls, drillcontrols = drill });
-        group.Add(new CameraStart { rig = ctx.Camera, anchor = rig.Machine.CameraAnchor });
+        // Further back and higher than for a truck, so the bit ahead of the rig shows over its cab.
+        group.Add(new CameraStart { rig = ctx.Camera, anchor = rig.Machine.CameraAnchor, followDistance = 12f, followHeight = 6.5f });
     }
 
     /// <summary>Where cube <paramref name="cube"/> of lane <paramref name="lane"/> lies, on the ground.</summary>

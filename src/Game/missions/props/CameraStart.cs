@@ -12,8 +12,13 @@ public sealed class CameraStart : Behaviour
     /// <summary>What the camera follows from the start.</summary>
     public Node anchor = null!;
 
+    /// <summary>How far behind and above the anchor the camera rides, metres; 0 keeps the rig's own.</summary>
+    public float followDistance, followHeight;
+
     protected override void OnStarted()
     {
+        if (followDistance > 0f) rig.FollowDistance = followDistance;
+        if (followHeight > 0f) rig.FollowHeight = followHeight;
         rig.SetAnchor(anchor);
         rig.SnapToAnchor();
     }
