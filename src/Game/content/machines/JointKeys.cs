@@ -32,9 +32,10 @@ public static class JointPad
 
     /// <summary>
     /// A joint machine as the yard shows it: its pad, the camera's point, and a selection that
-    /// switches its control behaviour on and off; its keys follow its pad, which the yard shows only while it is selected.
+    /// switches its control behaviour on and off; its keys follow its pad, which the yard shows
+    /// only while it is selected. <paramref name="actions"/>, when given, adds the machine's tap
+    /// buttons to the pad, and <paramref name="footer"/> names their keys in the legend.
     /// </summary>
-    /// <paramref name="actions"/>, when given, adds the machine's tap buttons to the pad, whose keys <paramref name="footer"/> names.
     public static Yard.YardMachine Exhibit(Yard.YardSlot slot, string name, SceneObject root, Node cameraAnchor, Behaviour control, ReadOnlySpan<JointKeys> joints,
         string? footer = null, Action<MachinePad>? actions = null)
     {
