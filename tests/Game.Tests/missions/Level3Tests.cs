@@ -53,4 +53,14 @@ public sealed class Level3Tests
         }
         Assert.True(world.RunUntil(() => world.Completed, 5f));
     }
+
+    [Fact]
+    public void A_stone_spilled_short_of_the_bin_can_be_pushed_in_through_its_open_end()
+    {
+        world.Advance(5.5f);
+        var stone = world.All<SphereCollider>().First(c => c.Owner.Tag == Level3Content.StoneTag).Owner;
+        Place(stone, new Vector3(Level3Content.Bin.X, Level3Content.StoneRadius, Level3Content.Bin.MinZ - 2f));
+        stone.Get<RigidBody>()!.LinearVelocity = new Vector3(0f, 0f, 4f);
+        Assert.True(world.RunUntil(() => world.Steps == 1, 3f));
+    }
 }

@@ -15,8 +15,9 @@ namespace Groundworks.Game.Content.Levels;
 /// <summary>
 /// Level 3, "Tip the stones": the loader waits at the depot loaded with four stones. East of the
 /// site road stands a low-walled concrete drop bin; the loader tips toward +x, to the driver's
-/// left, so the player drives along the bin's near wall, stops and tips the stones over it. A
-/// pit lies west, on the driver's right.
+/// left, so the player drives along the bin's near wall, stops and tips the stones over it; the
+/// bin is open at its south end, so a stone spilled outside can be pushed in. A pit lies west, on
+/// the driver's right.
 /// </summary>
 public static class Level3Content
 {
@@ -31,7 +32,7 @@ public static class Level3Content
 
     static readonly Vector3 LoaderStart = new(0f, 0f, -26f);
 
-    /// <summary>The bin: its inside, and its near (west) wall's x, which the loader's right side drives along.</summary>
+    /// <summary>The bin: its inside, and its near (west) wall's x, which the loader's tipping side drives along.</summary>
     public static readonly GroundRect Bin = new(4.6f, 12f, 3.4f, 9f);
     const float NearWallHeight = 0.45f, FarWallHeight = 1.1f, WallThickness = 0.25f;
 
@@ -83,8 +84,9 @@ public static class Level3Content
         var bin = group.CreateChild("Drop bin");
         Wall(bin, new Vector3(Bin.MinX - WallThickness / 2f, 0f, Bin.Z), new Vector3(WallThickness, NearWallHeight, Bin.Depth + 2f * WallThickness), Hazard);
         Wall(bin, new Vector3(Bin.MaxX + WallThickness / 2f, 0f, Bin.Z), new Vector3(WallThickness, FarWallHeight, Bin.Depth + 2f * WallThickness), Concrete);
-        foreach (var side in new[] { -1f, 1f })
-            Wall(bin, new Vector3(Bin.X, 0f, Bin.Z + side * (Bin.Depth + WallThickness) / 2f), new Vector3(Bin.Width, FarWallHeight, WallThickness), Concrete);
+        // Closed at the north end, open at the south: a stone tipped short of the bin can still be
+        // nudged in along the ground with the loader's bumper.
+        Wall(bin, new Vector3(Bin.X, 0f, Bin.MaxZ + WallThickness / 2f), new Vector3(Bin.Width, FarWallHeight, WallThickness), Concrete);
         Mesh(bin, "Bin floor", MeshShape.Box(Bin.Width, 0.05f, Bin.Depth), Concrete, new Vector3(Bin.X, 0.025f, Bin.Z));
         var area = Place(bin.CreateChild("Drop area"), new Vector3(Bin.X, 0f, Bin.Z));
         area.Add(new BoxCollider { Size = new Vector3(Bin.Width - 0.1f, 1f, Bin.Depth - 0.1f), Center = new Vector3(0f, 0.5f, 0f), IsTrigger = true });
