@@ -1,3 +1,4 @@
+using System.Collections;
 using Groundworks.Platform.Scenes;
 using Groundworks.Platform.Time;
 
@@ -30,6 +31,7 @@ public sealed class Autoplay : Behaviour
 
     GameManager? manager;
     AutoplayDriver driver = null!;
+    bool playedThrough;
     Routine? play;
     float deadline;
     float stoppedAt = -1f;
@@ -69,7 +71,14 @@ public sealed class Autoplay : Behaviour
             return;
         }
         Engine.Log.Info($"Autoplay of {subject} started.");
-        play = StartRoutine(player.Play(driver));
+        play = StartRoutine(PlayThrough(player.Play(driver)));
+    }
+
+    /// <summary>The player's routine, marked as played through only when it gets to its end (an exception stops it short).</summary>
+    IEnumerator PlayThrough(IEnumerator body)
+    {
+        yield return body;
+        playedThrough = true;
     }
 
     // PERF: every frame of a scripted run; reads flags only.
@@ -83,7 +92,9 @@ public sealed class Autoplay : Behaviour
         else if (driver.Failed)
             End(AutoplayOutcome.Failure(subject + ": " + driver.FailReason));
         else if (manager is null && play is { IsDone: true })
-            End(AutoplayOutcome.Success(subject + " played through"));
+            End(playedThrough
+                ? AutoplayOutcome.Success(subject + " played through")
+                : AutoplayOutcome.Failure(subject + ": the scripted player stopped with an error (the log says which)"));
         else if (Time.UnscaledTime >= deadline)
             End(AutoplayOutcome.Failure($"{subject} ran out of time: no result within {timeLimitSeconds:0} s"));
         else if (play is { IsDone: true } && PlayerStoppedTooLongAgo())

@@ -66,4 +66,23 @@ public class YardTourTests
         Assert.Contains(expected, run.Outcome.Reason);
         Assert.Contains("1 of", run.Outcome.Reason);
     }
+
+    sealed class ThrowingPlayer : IAutoplayer
+    {
+        public IEnumerator Play(AutoplayDriver driver)
+        {
+            yield return driver.Wait(0.5f);
+            throw new InvalidOperationException("the switcher is gone");
+        }
+    }
+
+    [Fact]
+    public void A_scripted_player_that_stops_with_an_error_fails_the_run_instead_of_passing_it()
+    {
+        var yard = new YardWorld();
+        var run = Groundworks.Game.Autoplay.Autoplay.Attach(yard.Scene, timeLimitSeconds: 60f, new ThrowingPlayer());
+        Assert.True(yard.Host.RunUntil(() => run.Outcome is not null, 60f));
+        Assert.False(run.Outcome!.Succeeded);
+        Assert.Contains("stopped with an error", run.Outcome.Reason);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundworks.Game.Content.Machines;
 using Groundworks.Game.Yard;
 using Groundworks.Platform.Particles;
 using Groundworks.Platform.Physics;
@@ -15,9 +16,6 @@ namespace Groundworks.Game.Content.Yard;
 /// </summary>
 static class YardProps
 {
-    /// <summary>Tag the cranes' carriers pick stones by.</summary>
-    public const string StoneTag = "Stone";
-
     static readonly Vector3 StonesAt = new(11f, 0f, 13.5f);
     const int StoneCount = 12;
     const float StoneMass = 60f;
@@ -58,7 +56,8 @@ static class YardProps
             var shape = MeshShape.Sphere(radius, 6);
             var at = new Vector3((i % 4) * 1.7f + 0.5f * b, radius + 0.05f, (i / 4) * 1.7f + 0.5f * a);
             var stone = Mesh(group, "Stone", shape, Rock, at);
-            stone.Tag = StoneTag;
+            // Tagged as the cranes' hooks take them.
+            stone.Tag = HookBlock.LoadTag;
             stone.Node.LocalEulerAngles = new Vector3(0f, i * 47f, 0f);
             stone.Add<ConvexCollider>().Points = shape.Build().Positions;
             var body = stone.Add<RigidBody>();
