@@ -6,6 +6,7 @@ using Groundworks.Game.Yard;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
+using Groundworks.Platform.Ropes;
 using Groundworks.Platform.Scenes;
 using static Groundworks.Game.Content.SceneParts;
 using static Groundworks.Game.Content.SitePalette;
@@ -56,9 +57,20 @@ static class YardCraneStand
         var slot = new YardSlot(scene, stand, At, controlsRoot);
         var (pad, drop) = CraneExhibit.Pad(slot, Name, Joints);
         var winch = stand.Add(new HoistWinch { AxisName = HoistAxis, Speed = WinchSpeed });
-        var (rope, _) = HookBlock.Hang(stand, scene.Create("Crane stand hook"), anchor, RopeBase, RopeExtensible, drop);
+        var (rope, carrier) = HookBlock.Hang(stand, scene.Create("Crane stand hook"), anchor, RopeBase, RopeExtensible, drop);
         winch.Rope = rope;
         var machine = CraneExhibit.Machine(Name, stand, pad, CameraAt, CameraYaw, on => winch.Enabled = on);
-        return (machine, (d, m) => CraneTour.OutAndIn(d, Name, HoistAxis, rope));
+        return (machine, (d, m) => Tour(d, rope, carrier));
+    }
+
+    /// <summary>
+    /// Takes a stone, runs the rope out to its end and back, and sets the stone down again: a stone
+    /// left on the hook would keep every other crane of the yard from taking anything.
+    /// </summary>
+    static IEnumerator Tour(AutoplayDriver d, Rope rope, AttachOnCollision_QR2 carrier)
+    {
+        yield return CraneTour.TakeBlock(d, Name, HoistAxis, rope, carrier);
+        if (d.Failed) yield break;
+        yield return CraneTour.SetBlockDown(d, Name, HoistAxis, rope, carrier);
     }
 }

@@ -43,16 +43,16 @@ public static class YardExhibits
 {
     public static IReadOnlyList<YardExhibit> All { get; } =
     [
-        new(Machines.PalletJackExhibit.Name, Machines.PalletJackExhibit.Build),
+        new(Machines.PalletJackExhibit.Name, Machines.PalletJackExhibit.Build, Machines.PalletJackExhibit.Tour),
         new("Excavator", Machines.ExcavatorExhibits.Excavator, Machines.ExcavatorExhibits.ExcavatorTour),
         new("Excavator cutter", Machines.ExcavatorExhibits.Cutter, Machines.ExcavatorExhibits.CutterTour),
         new(Machines.CompactExcavatorExhibit.Name, Machines.CompactExcavatorExhibit.Build, Machines.CompactExcavatorExhibit.Tour),
         new(Machines.BulldozerExhibit.Name, Machines.BulldozerExhibit.Build, Machines.BulldozerExhibit.Tour),
-        new(Machines.TowerCraneExhibit.Name, Machines.TowerCraneExhibit.Build),
+        new(Machines.TowerCraneExhibit.Name, Machines.TowerCraneExhibit.Build, Machines.TowerCraneExhibit.Tour),
         new(Machines.RobotArmExhibit.Name, Machines.RobotArmExhibit.Build, Machines.RobotArmExhibit.Tour),
         new(Machines.RoadRollerExhibit.Name, Machines.RoadRollerExhibit.Build, Machines.RoadRollerExhibit.Tour),
-        new(Machines.RodCraneExhibit.Name, Machines.RodCraneExhibit.Build),
-        new(Machines.TelescopicCraneExhibit.Name, Machines.TelescopicCraneExhibit.Build),
+        new(Machines.RodCraneExhibit.Name, Machines.RodCraneExhibit.Build, Machines.RodCraneExhibit.Tour),
+        new(Machines.TelescopicCraneExhibit.Name, Machines.TelescopicCraneExhibit.Build, Machines.TelescopicCraneExhibit.Tour),
         new(Machines.MixerExhibit.Name, Machines.MixerExhibit.Build, Machines.MixerExhibit.Tour),
     ];
 }
