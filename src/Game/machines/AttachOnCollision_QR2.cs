@@ -127,6 +127,13 @@ public class AttachOnCollision_QR2 : Behaviour
             Engine.Log.Warning($"Detach on '{Owner.Name}' with no load carried; nothing to release.");
             return;
         }
+        if (load.IsDestroyed || load.IsDestroyPending)
+        {
+            // Something took the load away while it hung here; free the hook, or no carrier could pick again.
+            Engine.Log.Warning($"The load on '{Owner.Name}' was removed while carried; the hook is free again.");
+            Free();
+            return;
+        }
         load.Node.SetParent(parent?.Node, keepWorld: true);
         RigidBody? body = null;
         if (rigidbody && add_rigidbody)
@@ -139,11 +146,23 @@ public class AttachOnCollision_QR2 : Behaviour
         var firstBox = load.Get<BoxCollider>();
         if (firstBox is not null) firstBox.IsTrigger = false;
         lastobject = load;
+        Free();
+        Invoke(nameof(EnableBoxCollider), 0.25f);
+    }
+
+    /// <summary>A carrier that goes away while holding a load must not keep every other carrier from picking.</summary>
+    protected override void OnDestroyed()
+    {
+        if (picked is not null) Picked = false;
+    }
+
+    // Back to empty: nothing on the hook, the rope end at its own mass, the drop controls hidden.
+    void Free()
+    {
         picked = null;
         SetRopeEndMass(ropemass);
         btnDrop?.SetActive(false);
         Picked = false;
-        Invoke(nameof(EnableBoxCollider), 0.25f);
         drop?.SetActive(false);
     }
 

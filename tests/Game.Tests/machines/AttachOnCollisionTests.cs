@@ -234,4 +234,37 @@ public class AttachOnCollisionTests
         rig.World.Advance(0.2f);
         Assert.False(AttachOnCollision_QR2.Picked);
     }
+
+    [Fact]
+    public void A_load_removed_while_carried_leaves_the_drop_button_to_free_the_hook()
+    {
+        var rig = new CarrierRig();
+        var load = rig.Load();
+        rig.Touch(load);
+        load.Destroy();
+        rig.World.Step();
+        using var log = rig.World.Engine.Log.Capture();
+
+        rig.Carrier.Detach();
+
+        Assert.Null(rig.Carrier.picked);
+        Assert.False(AttachOnCollision_QR2.Picked);
+        Assert.False(rig.DropButton!.ActiveSelf);
+        Assert.Equal(CarrierRig.RopeEndMass, rig.RopeEndBodyMass);
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+        var next = rig.Load(name: "Next stone");
+        rig.Touch(next);
+        Assert.Same(next, rig.Carrier.picked);
+    }
+
+    [Fact]
+    public void A_carrier_that_goes_away_with_a_load_does_not_keep_the_others_from_picking()
+    {
+        var rig = new CarrierRig();
+        rig.Touch(rig.Load());
+        rig.Hook.Destroy();
+        rig.World.Step();
+        Assert.False(AttachOnCollision_QR2.Picked);
+    }
 }

@@ -159,4 +159,21 @@ public class MobileCraneTests
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-4f;
         public int GetHashCode(Vector3 v) => 0;
     }
+
+    [Fact]
+    public void A_crane_without_a_truck_controller_says_so_and_moves_nothing()
+    {
+        var w = new MachineWorld();
+        var root = w.Create("Crane without a truck");
+        var body = root.CreateChild("Body").Node;
+        using var log = w.Engine.Log.Capture();
+        var c = root.Add(new MobileCrane { body = body, minBody = -90f, maxBody = 90f, bodycontroll = "Body" });
+        w.Engine.Input.SetAxis("Body", 1f);
+
+        w.Step(10);
+
+        Assert.Single(log.Entries, e => e.Level == Platform.Log.LogLevel.Error);
+        Assert.Equal(0, c.StateBody);
+        Assert.Equal(0f, SteppedJoint.SignedAngle(body, JointComponent.Y));
+    }
 }

@@ -255,4 +255,22 @@ public class TowerCraneTests
         world.Step();
         Assert.Equal(0f, crane.m_fRopeExtension);
     }
+
+    [Fact]
+    public void A_crane_built_without_its_trolley_says_so_and_stays_still()
+    {
+        var w = new MachineWorld(Frame);
+        var root = w.Create("Broken crane");
+        var turn = root.CreateChild("Slewing unit").Node;
+        var c = root.Add(new CraneControl_QR2 { craneRotationObject = turn, trollyInStop = turn, trollyOutStop = turn });
+        using var log = w.Engine.Log.Capture();
+        w.Engine.Input.SetAxis("MCLR", 1f);
+
+        w.Step(20);
+
+        Assert.Contains(log.Entries, e => e.Level == Platform.Log.LogLevel.Error && e.Text.Contains("trollyObject"));
+        Assert.Single(log.Entries, e => e.Level == Platform.Log.LogLevel.Error);
+        Assert.False(c.Enabled);
+        Assert.Equal(0f, c.rotationVelocity);
+    }
 }
