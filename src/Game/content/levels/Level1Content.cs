@@ -118,9 +118,10 @@ public static class Level1Content
         var blast = Place(group.CreateChild("Explosion"), RockCentre + new Vector3(0f, 1.5f, -2f));
         var emitter = blast.Add(new ParticleEmitter
         {
-            MaxParticles = 600, Emitting = false, BurstOnEnable = 600, SpreadDegrees = 180f, StartSpeedMin = 4f, StartSpeedMax = 14f,
-            EmitRadius = 1.5f, GravityFactor = 0.5f, Lifetime = 2.4f, StartSize = 0.9f, EndSize = 2.2f,
-            StartColor = new Vector4(1f, 0.72f, 0.2f, 1f), EndColor = new Vector4(0.35f, 0.32f, 0.3f, 0f),
+            // A fountain of fire and rubble that rises a few metres and falls back, in front of the camera.
+            MaxParticles = 600, Emitting = false, BurstOnEnable = 600, SpreadDegrees = 55f, StartSpeedMin = 2f, StartSpeedMax = 6f,
+            EmitRadius = 1.2f, GravityFactor = 0.7f, Lifetime = 2f, StartSize = 0.7f, EndSize = 1.6f,
+            StartColor = new Vector4(1f, 0.62f, 0.12f, 1f), EndColor = new Vector4(0.3f, 0.28f, 0.26f, 0.15f),
         });
         blast.SetActive(false);
         return emitter;
