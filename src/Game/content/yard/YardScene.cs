@@ -18,10 +18,10 @@ public static class YardScene
     const int SlotsPerRow = 5;
     const float SlotSpacingX = 12f, FirstSlotX = -24f, FirstSlotZ = -12f, SlotSpacingZ = 13f;
 
-    /// <summary>The fly-over of the camera-mode switch: a loop round the yard high up.</summary>
+    /// <summary>The fly-over of the camera-mode switch: a loop round the yard outside the fence, high above the tower crane's jib.</summary>
     static readonly Vector3[] FlyOver =
     [
-        new(-28f, 14f, 18f), new(-28f, 22f, -40f), new(28f, 22f, -40f), new(28f, 14f, 18f), new(0f, 10f, 26f),
+        new(-36f, 16f, 20f), new(-36f, 28f, -48f), new(36f, 28f, -48f), new(36f, 16f, 20f), new(0f, 12f, 28f),
     ];
 
     public static Vector3 SlotPosition(int index) =>
