@@ -16,14 +16,41 @@ public sealed record LevelEntry(string Title, string Briefing, Action<LevelBuild
 /// </summary>
 public static class LevelCatalog
 {
-    /// <summary>The levels, in play order.</summary>
-    public static IReadOnlyList<LevelEntry> Levels { get; } =
+    /// <summary>
+    /// The levels, in play order: the levels built so far, up to the first one not yet built, so
+    /// a level can never be reached past a missing one.
+    /// </summary>
+    public static IReadOnlyList<LevelEntry> Levels { get; } = UpToFirstMissing(
     [
-        // Level builders add their entries here, in level order: new LevelEntry("Title", "Briefing", LevelNContent.Build),
-        new LevelEntry(Content.Levels.Level1Content.Title, Content.Levels.Level1Content.Briefing, Content.Levels.Level1Content.Build),
-        new LevelEntry(Content.Levels.Level2Content.Title, Content.Levels.Level2Content.Briefing, Content.Levels.Level2Content.Build),
-        new LevelEntry(Content.Levels.Level3Content.Title, Content.Levels.Level3Content.Briefing, Content.Levels.Level3Content.Build),
-    ];
+        // One slot per level, in level order; a level's builder fills its own slot.
+        /* 1 */ new LevelEntry(Content.Levels.Level1Content.Title, Content.Levels.Level1Content.Briefing, Content.Levels.Level1Content.Build),
+        /* 2 */ new LevelEntry(Content.Levels.Level2Content.Title, Content.Levels.Level2Content.Briefing, Content.Levels.Level2Content.Build),
+        /* 3 */ new LevelEntry(Content.Levels.Level3Content.Title, Content.Levels.Level3Content.Briefing, Content.Levels.Level3Content.Build),
+        /* 4 */ null,
+        /* 5 */ null,
+        /* 6 */ null,
+        /* 7 */ null,
+        /* 8 */ null,
+        /* 9 */ null,
+        /* 10 */ null,
+        /* 11 */ null,
+        /* 12 */ null,
+        /* 13 */ null,
+        /* 14 */ null,
+        /* 15 */ null,
+    ]);
+
+    /// <summary>The entries before the first empty slot.</summary>
+    public static IReadOnlyList<LevelEntry> UpToFirstMissing(IReadOnlyList<LevelEntry?> slots)
+    {
+        var built = new List<LevelEntry>(slots.Count);
+        foreach (var entry in slots)
+        {
+            if (entry is null) break;
+            built.Add(entry);
+        }
+        return built;
+    }
 
     /// <summary>
     /// Builders of level-independent content, run once per gameplay scene before the levels are
