@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Groundworks.Game.Autoplay;
+using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Content.Yard;
 using Groundworks.Platform.Input;
 using static Groundworks.Game.Content.SceneParts;
@@ -13,6 +14,8 @@ public static class PalletJackExhibit
     public const string Name = "Pallet jack";
     const string ForkAxis = "PalletHand";
     const string PalletName = "Pallet on the forks";
+    /// <summary>A walking pace, a tight lock for aisles, and short spring legs for the small wheels.</summary>
+    static readonly DrivingTuning Driving = new(MaxSpeedKmh: 8f, MaxSteerAngle: 50f, BrakeForce: 4000f, SuspensionTravel: 0.08f);
     /// <summary>How far below the forks' top height the lifted pallet may ride, metres (it sits under them by its gap).</summary>
     const float PalletLiftSlack = 0.3f;
     /// <summary>Where the pallet stands: centred on the forks, which reach 1.15 m ahead of the mast.</summary>
@@ -23,8 +26,9 @@ public static class PalletJackExhibit
 
     public static YardMachine Build(YardSlot slot)
     {
-        var root = Place(slot.Parent.CreateChild(Name), slot.Position);
-        var forks = PalletJackModel.Build(root);
+        var parts = PalletJackModel.Build(slot.Parent, Name, slot.Position, yaw: 0f);
+        var root = parts.Machine.Root;
+        var forks = parts.Forks;
         forks.Node.LocalPosition = new Vector3(0f, PalletJackModel.AxisBottom, 0f);
         var jack = root.Add<PalletJack>();
         jack.lifter = forks;
@@ -33,9 +37,16 @@ public static class PalletJackExhibit
         jack.moveSpeed = PalletJackModel.LiftSpeed;
         ExhibitLoads.ForkPallet(slot.Parent, PalletName, slot.Position + PalletOnForks);
 
+        // Driven like the yard's other vehicles, through the driving axes, while it is selected.
+        var vehicle = MachineDriving.Attach(parts.Machine, Driving, controlEnabled: false);
         var pad = MachinePad.Create(slot.ControlsRoot, slot.Scene.Engine, Name)
+            .Axis(DrivingControls.GasBrakeAxis, "Drive", "Back", "Ahead", Key.S, Key.W)
+            .Axis(DrivingControls.SteerAxis, "Steer", "Left", "Right", Key.A, Key.D)
             .Axis(ForkAxis, "Forks", "Down", "Up", Key.F, Key.R);
-        pad.Keys.BindButtons(ForkAxis, GamepadButton.DPadDown, GamepadButton.DPadUp, "Forks");
+        pad.Keys.BindButtons(ForkAxis, GamepadButton.DPadDown, GamepadButton.DPadUp, "Forks")
+            .BindGamepadAxis(DrivingControls.GasBrakeAxis, GamepadAxis.RightTrigger, "Drive")
+            .BindGamepadAxis(DrivingControls.GasBrakeAxis, GamepadAxis.LeftTrigger, "Drive", scale: -1f)
+            .BindGamepadAxis(DrivingControls.SteerAxis, GamepadAxis.LeftStickX, "Steer");
         var lift = pad.Hold("Lift to the top", "Lift");
         lift.OnPointerDown.Add(jack.UpPointerDown);
         lift.OnPointerUp.Add(jack.UpPointerUp);
@@ -50,6 +61,7 @@ public static class PalletJackExhibit
             Root = root,
             Controls = pad.Root,
             CameraAnchor = Place(root.CreateChild("Camera anchor"), CameraAnchorAt, CameraAnchorYaw).Node,
+            SetSelected = on => vehicle.ControlEnabled = on,
         };
     }
 

@@ -7,10 +7,13 @@ using static Groundworks.Game.Content.SitePalette;
 
 namespace Groundworks.Game.Content.Machines;
 
+/// <summary>The stacker as built: its chassis with wheels, and the fork carriage.</summary>
+public sealed record PalletJackParts(WheeledMachine Machine, SceneObject Forks);
+
 /// <summary>
-/// A walk-behind electric pallet stacker, facing +z: the yellow drive unit with its tiller at the
-/// back, a steel mast, straddle legs on the ground, and the fork carriage that slides up the mast.
-/// The forks are solid, so they lift what they are under.
+/// A walk-behind electric pallet stacker, facing +z: the yellow drive unit with its tiller and
+/// steering drive wheels at the back, a steel mast, straddle legs on load wheels, and the fork
+/// carriage that slides up the mast. The forks are solid, so they lift what they are under.
 /// </summary>
 public static class PalletJackModel
 {
@@ -23,20 +26,21 @@ public static class PalletJackModel
     /// <summary>Lifting speed, metres per second.</summary>
     public const float LiftSpeed = 1f;
     public const float ForkLength = 1.15f, ForkSpacing = 0.56f;
+    public const float Mass = 700f;
+    const float DriveWheelRadius = 0.13f, LoadWheelRadius = 0.07f;
 
     static readonly Material Battery = Material.Of(0x2C2F33, shininess: 0.3f);
     static readonly Material Grip = Material.Of(0xD94A1E, shininess: 0.35f);
 
-    /// <summary>Builds the stacker under <paramref name="root"/> and returns its fork carriage.</summary>
-    public static SceneObject Build(SceneObject root)
+    /// <summary>Builds the stacker at a spot of <paramref name="parent"/>, turned by <paramref name="yaw"/>.</summary>
+    public static PalletJackParts Build(SceneObject parent, string name, Vector3 position, float yaw)
     {
-        Mesh(root, "Base plate", MeshShape.Box(1.05f, 0.16f, 0.78f), Hazard, new Vector3(0f, 0.16f, -0.62f));
-        Mesh(root, "Drive unit", MeshShape.Box(1.0f, 0.95f, 0.72f), SafetyYellow, new Vector3(0f, 0.71f, -0.62f));
-        Mesh(root, "Battery lid", MeshShape.Box(0.9f, 0.06f, 0.6f), Battery, new Vector3(0f, 1.21f, -0.62f));
-        Mesh(root, "Drive wheel", MeshShape.Cylinder(0.13f, 0.12f, 16), Tyre, new Vector3(0f, 0.13f, -0.7f)).Node.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        var body = root.Get<BoxCollider>() ?? root.Add<BoxCollider>();
-        body.Size = new Vector3(1.05f, 1.2f, 0.78f);
-        body.Center = new Vector3(0f, 0.66f, -0.62f);
+        var machine = WheeledMachine.Create(parent, name, position, yaw, Mass,
+            hullSize: new Vector3(1.05f, 1.1f, 0.78f), hullCentre: new Vector3(0f, 0.7f, -0.62f));
+        var root = machine.Root;
+        Mesh(root, "Base plate", MeshShape.Box(1.05f, 0.16f, 0.78f), Hazard, new Vector3(0f, 0.24f, -0.62f));
+        Mesh(root, "Drive unit", MeshShape.Box(1.0f, 0.95f, 0.72f), SafetyYellow, new Vector3(0f, 0.79f, -0.62f));
+        Mesh(root, "Battery lid", MeshShape.Box(0.9f, 0.06f, 0.6f), Battery, new Vector3(0f, 1.29f, -0.62f));
 
         // The tiller leans back from the drive unit to a cross handle with orange grips.
         var pivot = new Vector3(0f, 1.05f, -0.98f);
@@ -47,13 +51,14 @@ public static class PalletJackModel
             Struts.Rod(root, "Grip", head + new Vector3(x - 0.06f, 0f, 0f), head + new Vector3(x + 0.06f, 0f, 0f), 0.042f, Grip);
         Mesh(root, "Control head", MeshShape.Box(0.16f, 0.1f, 0.12f), Grip, head + new Vector3(0f, 0.05f, 0.03f));
 
-        // Straddle legs outside the pallet's width, with load wheels at their tips.
+        // Straddle legs outside the pallet's width.
         Mesh(root, "Leg bridge", MeshShape.Box(1.58f, 0.12f, 0.16f), SafetyYellow, new Vector3(0f, 0.08f, -0.2f));
         foreach (var x in new[] { -0.72f, 0.72f })
-        {
-            Mesh(root, "Straddle leg", MeshShape.Box(0.14f, 0.12f, 1.25f), SafetyYellow, new Vector3(x, 0.08f, 0.45f));
-            Mesh(root, "Load wheel", MeshShape.Cylinder(0.06f, 0.1f, 12), Tyre, new Vector3(x, 0.06f, 1.0f)).Node.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        }
+            Mesh(root, "Straddle leg", MeshShape.Box(0.14f, 0.1f, 1.25f), SafetyYellow, new Vector3(x, 0.12f, 0.45f));
+
+        // The drive wheels under the drive unit steer; the load wheels roll under the legs' tips.
+        machine.Axle(-0.72f, 0.22f, DriveWheelRadius, 0.1f, steers: true, Steel);
+        machine.Axle(1.0f, 0.72f, LoadWheelRadius, 0.09f, steers: false, Steel);
 
         // The mast: two channels with cross beams; the carriage runs on their front.
         foreach (var x in new[] { -0.42f, 0.42f })
@@ -78,6 +83,7 @@ public static class PalletJackModel
         var lift = carriage.Add<RigidBody>();
         lift.IsKinematic = true;
         lift.Mass = 80f;
-        return carriage;
+        machine.CameraAnchor.LocalPosition = new Vector3(0f, 0.8f, 0f);
+        return new PalletJackParts(machine, carriage);
     }
 }
