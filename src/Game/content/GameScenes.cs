@@ -10,7 +10,8 @@ public static class GameScenes
     /// <summary>The scene a run starts in when none is named.</summary>
     public const string StartScene = SplashSceneContent.Name;
 
-    public static void RegisterAll(SceneManager scenes)
+    /// <summary>Registers every scene; <paramref name="levels"/> replaces the catalog's levels in "GamePlay" (tests play a level whose predecessors are not built yet).</summary>
+    public static void RegisterAll(SceneManager scenes, IReadOnlyList<LevelEntry>? levels = null)
     {
         scenes.Register(YardScene.Name, YardScene.Build, "Free play: every machine of the game in a fenced yard, with a switcher.");
         scenes.Register(Machines.MachineShowroomScene.Name, Machines.MachineShowroomScene.Build, "The truck, drilling rig, loader and concrete mixer side by side.");
@@ -18,7 +19,7 @@ public static class GameScenes
         scenes.Register(MainMenuScene.Name, MainMenuScene.Build, "The main menu over the site, its help page and the level carousel.");
         scenes.Register(LoadingSceneContent.Name, LoadingSceneContent.Build, "The busy screen that leads into play.");
         scenes.Register(TruckLoadingScene.Name, TruckLoadingScene.Build, "The animated truck-and-drill loading screen, leading to the main menu.");
-        scenes.Register(GamePlayScene.Name, GamePlayScene.Build, "Play of the stored level: HUD, briefing, the level's machine and site, result panels.");
+        scenes.Register(GamePlayScene.Name, levels is null ? GamePlayScene.Build : scene => GamePlayScene.Build(scene, levels, LevelCatalog.SharedContent), "Play of the stored level: HUD, briefing, the level's machine and site, result panels.");
         scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build, "A small sunny construction site, until the real scenes arrive.");
         scenes.Register(Ads.AdTestScene.Name, Ads.AdTestScene.Build, "Developer screen for ads: sequences, native ad, analytics events and the cross-promotion.");
     }

@@ -16,11 +16,8 @@ public sealed record LevelEntry(string Title, string Briefing, Action<LevelBuild
 /// </summary>
 public static class LevelCatalog
 {
-    /// <summary>
-    /// The levels, in play order: the levels built so far, up to the first one not yet built, so
-    /// a level can never be reached past a missing one.
-    /// </summary>
-    public static IReadOnlyList<LevelEntry> Levels { get; } = UpToFirstMissing(
+    /// <summary>Every level's slot, in level order; null where the level is not built yet.</summary>
+    public static IReadOnlyList<LevelEntry?> Slots { get; } =
     [
         // One slot per level, in level order; a level's builder fills its own slot.
         /* 1 */ new LevelEntry(Content.Levels.Level1Content.Title, Content.Levels.Level1Content.Briefing, Content.Levels.Level1Content.Build),
@@ -38,7 +35,13 @@ public static class LevelCatalog
         /* 13 */ null,
         /* 14 */ null,
         /* 15 */ null,
-    ]);
+    ];
+
+    /// <summary>
+    /// The levels, in play order: the levels built so far, up to the first one not yet built, so
+    /// a level can never be reached past a missing one.
+    /// </summary>
+    public static IReadOnlyList<LevelEntry> Levels { get; } = UpToFirstMissing(Slots);
 
     /// <summary>The entries before the first empty slot.</summary>
     public static IReadOnlyList<LevelEntry> UpToFirstMissing(IReadOnlyList<LevelEntry?> slots)

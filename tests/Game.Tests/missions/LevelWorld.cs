@@ -19,10 +19,22 @@ sealed class LevelWorld
         Preferences.Instance.LevelUnlock = level;
         Preferences.Instance.Level = level;
         Engine = new Engine(new EngineOptions { Seed = 7 });
-        GameScenes.RegisterAll(Engine.Scenes);
+        GameScenes.RegisterAll(Engine.Scenes, LevelsUpTo(level));
         Scene = Engine.Scenes.LoadNow("GamePlay");
         Host = new HeadlessHost(Engine, 0.02f);
         Host.Step(1);
+    }
+
+    /// <summary>The catalog's levels up to the one played, with empty stand-ins for those not built yet.</summary>
+    static LevelEntry[] LevelsUpTo(int level)
+    {
+        var slots = LevelCatalog.Slots;
+        int lastBuilt = 0;
+        for (int i = 0; i < slots.Count; i++) if (slots[i] is not null) lastBuilt = i + 1;
+        var levels = new LevelEntry[Math.Max(level, lastBuilt)];
+        for (int i = 0; i < levels.Length; i++)
+            levels[i] = (i < slots.Count ? slots[i] : null) ?? new LevelEntry("Level " + (i + 1), "Not built yet.", _ => { });
+        return levels;
     }
 
     public Engine Engine { get; }
