@@ -9,18 +9,11 @@ using Groundworks.Platform.Vehicles;
 /// is the first step; the camera then cuts (through black) to the bomb and the blast control
 /// replaces the driving controls; the blast is the second step, a second after the bang.
 /// </summary>
-public sealed class Level1 : Behaviour
+public sealed class Level1 : LevelScript<Level1>
 {
-    const float ArmingSeconds = 6f;
     const int Steps = 2;
     const float FadeSeconds = 0.25f;
     const float BlastToStepSeconds = 1f;
-
-    /// <summary>The running Level 1 script; its parking trigger reaches it here.</summary>
-    public static Level1? instance;
-
-    /// <summary>The briefing texts; element 0 opens when the level starts.</summary>
-    public string[] Missions = [];
 
     /// <summary>The follow camera; it turns to the bomb after parking.</summary>
     public CameraRig camera1 = null!;
@@ -45,22 +38,10 @@ public sealed class Level1 : Behaviour
 
     Action? cutToBomb;
 
-    protected override void OnCreated() => instance = this;
-
-    protected override void OnStarted()
-    {
-        instance = this;
-        MissionStatement.instance!.btnOpenBriefingDontAutoclose(Missions[0]);
-        Invoke(nameof(LateStart), ArmingSeconds);
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override float ArmingSeconds => 6f;
 
     /// <summary>Arms the level: the driving controls appear and the mission counts two steps.</summary>
-    public void LateStart()
+    public override void LateStart()
     {
         Controls.SetActive(true);
         GameManager.instance!.prog_size = Steps;
