@@ -51,6 +51,7 @@ public sealed partial class GameManager
     /// <summary>Goes back to the main menu after half a second behind the wait overlay.</summary>
     public void btn_MainMenu()
     {
+        leavingForMenu = true;
         Engine.Clock.TimeScale = 1f;
         StartRoutine(nameof(lateMenuGo));
     }

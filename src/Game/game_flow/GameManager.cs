@@ -42,6 +42,8 @@ public sealed partial class GameManager : Behaviour
 
     bool isCompleted;
     bool isOver;
+    // Set by Main menu: its wait runs in game time, so a result shown just before must not freeze the game under it.
+    bool leavingForMenu;
 
     /// <summary>The game manager of the running gameplay scene; published before the first frame.</summary>
     public static GameManager? instance;
@@ -126,7 +128,7 @@ public sealed partial class GameManager : Behaviour
         if (prefs.Level >= LevelCount) nextButton.SetActive(false);
         yield return Wait.Seconds(0.1f);
         Engine.Sdk.Analytics.LogEvent(AnalyticsStandIn.EventLevelUp);
-        Engine.Clock.TimeScale = 0f;
+        if (!leavingForMenu) Engine.Clock.TimeScale = 0f;
         PlayAds.ResultShown();
     }
 
@@ -145,7 +147,7 @@ public sealed partial class GameManager : Behaviour
         pnGameOver.SetActive(true);
         pnGamePlay.SetActive(false);
         yield return Wait.Seconds(0.1f);
-        Engine.Clock.TimeScale = 0f;
+        if (!leavingForMenu) Engine.Clock.TimeScale = 0f;
         PlayAds.ResultShown();
     }
 

@@ -174,6 +174,23 @@ public sealed class GameManagerTests
         Assert.Equal(GameManager.MainMenuSceneName, w.ShownScene);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Main_menu_pressed_as_the_result_panel_appears_still_reaches_the_menu(bool completed)
+    {
+        var w = new GamePlayWorld();
+        if (completed) w.Manager.LevelComplete();
+        else w.Manager.GameOver();
+        w.Step();
+
+        // Pressed before the result's freeze lands a tenth of a second later.
+        Assert.True(w.Tap("Main Menu"));
+        w.Advance(1f);
+
+        Assert.Equal(GameManager.MainMenuSceneName, w.ShownScene);
+    }
+
     [Fact]
     public void Replay_after_a_failure_plays_the_same_level_through_the_loading_scene()
     {
