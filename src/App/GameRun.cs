@@ -1,5 +1,6 @@
 using Groundworks.Game.Autoplay;
 using Groundworks.Game.Content;
+using Groundworks.Game.Options;
 using Groundworks.Platform;
 using Groundworks.Platform.Hosting;
 using Groundworks.Platform.Log;
@@ -36,10 +37,12 @@ static class GameRun
             string folder = DataFolder.Resolve(request.DataDir);
             log.OpenFile(Path.Combine(folder, LogFileName));
             StoredSettings.Open(folder);
+            var options = GameOptions.Open(folder);
 
             var engineOptions = new EngineOptions { Headless = request.Headless, Sdk = SdkFor(request, folder), Platform = request.Headless ? null : DesktopServices() };
             if (request.Seed is int seed) engineOptions = engineOptions with { Seed = seed };
             var engine = new Engine(engineOptions);
+            options.ApplySound(engine.Audio);
             GameScenes.RegisterAll(engine.Scenes);
 
             string scene = request.Scene ?? (request.Level is null ? GameScenes.StartScene : GamePlayScene.Name);

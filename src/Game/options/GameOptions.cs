@@ -1,0 +1,179 @@
+using Groundworks.Platform;
+using Groundworks.Platform.Audio;
+using Groundworks.Platform.Storage;
+
+namespace Groundworks.Game.Options;
+
+/// <summary>
+/// The player's desktop options: sound, picture and control choices, kept in the options file
+/// (never in the stored settings of the game's progress). Every change is saved at once and the
+/// sound takes effect at once. One record per run, main thread only.
+/// </summary>
+public sealed class GameOptions
+{
+    // Names in the options file.
+    internal const string MasterVolumeKey = "masterVolume";
+    internal const string MachinesVolumeKey = "machinesVolume";
+    internal const string EffectsVolumeKey = "effectsVolume";
+    internal const string FullscreenKey = "fullscreen";
+    internal const string VsyncKey = "vsync";
+    internal const string AntiAliasingKey = "antiAliasing";
+    internal const string ShadowQualityKey = "shadowQuality";
+    internal const string TextScaleKey = "textScale";
+    internal const string CameraSensitivityKey = "cameraSensitivity";
+    internal const string InvertYKey = "invertY";
+    internal const string ExcavatorPatternKey = "excavatorPattern";
+
+    /// <summary>The UI text scales a player can choose; the smallest keeps the game's smallest text at 12 px at 1280x720.</summary>
+    public static readonly float[] TextScales = [0.85f, 1f, 1.15f, 1.3f];
+
+    /// <summary>Camera sensitivity range (1 is the camera's own speed).</summary>
+    public const float MinCameraSensitivity = 0.25f, MaxCameraSensitivity = 3f;
+
+    readonly OptionsFile file;
+    float masterVolume = 1f, machinesVolume = 1f, effectsVolume = 1f;
+    bool fullscreen, vsync = true, antiAliasing = true, invertY;
+    ShadowQuality shadowQuality = ShadowQuality.High;
+    float textScale = 1f, cameraSensitivity = 1f;
+    ExcavatorPattern excavatorPattern = ExcavatorPattern.ISO;
+
+    GameOptions(OptionsFile file)
+    {
+        this.file = file;
+        Read();
+        // What was unreadable is replaced by the value in use, so a rewritten file is clean.
+        WriteAll();
+        file.SettleDamage();
+    }
+
+    /// <summary>The run's options; in memory until a host opens a folder.</summary>
+    public static GameOptions Shared { get; private set; } = new(OptionsFile.InMemory());
+
+    /// <summary>Reads the options of <paramref name="folder"/> and makes them <see cref="Shared"/>. Hosts call this at start-up.</summary>
+    public static GameOptions Open(string folder) => Shared = new GameOptions(OptionsFile.FromFolder(folder));
+
+    /// <summary>Fresh in-memory options as <see cref="Shared"/> (tests that want no files).</summary>
+    public static GameOptions OpenInMemory() => Shared = new GameOptions(OptionsFile.InMemory());
+
+    /// <summary>The file behind these options.</summary>
+    public OptionsFile File => file;
+
+    /// <summary>Raised after any option changes, so what shows it (panel, legends) can follow.</summary>
+    public event Action? Changed;
+
+    public float MasterVolume { get => masterVolume; set => Change(ref masterVolume, Volume(value), MasterVolumeKey); }
+    public float MachinesVolume { get => machinesVolume; set => Change(ref machinesVolume, Volume(value), MachinesVolumeKey); }
+    public float EffectsVolume { get => effectsVolume; set => Change(ref effectsVolume, Volume(value), EffectsVolumeKey); }
+    public bool Fullscreen { get => fullscreen; set => Change(ref fullscreen, value, FullscreenKey); }
+    public bool Vsync { get => vsync; set => Change(ref vsync, value, VsyncKey); }
+    public bool AntiAliasing { get => antiAliasing; set => Change(ref antiAliasing, value, AntiAliasingKey); }
+    public bool InvertY { get => invertY; set => Change(ref invertY, value, InvertYKey); }
+
+    public ShadowQuality ShadowQuality
+    {
+        get => shadowQuality;
+        set { shadowQuality = Enum.IsDefined(value) ? value : ShadowQuality.High; file.Set(ShadowQualityKey, shadowQuality.ToString()); Saved(); }
+    }
+
+    public ExcavatorPattern ExcavatorPattern
+    {
+        get => excavatorPattern;
+        set { excavatorPattern = Enum.IsDefined(value) ? value : ExcavatorPattern.ISO; file.Set(ExcavatorPatternKey, excavatorPattern.ToString()); Saved(); }
+    }
+
+    /// <summary>UI text scale, one of <see cref="TextScales"/>; another value snaps to the nearest.</summary>
+    public float TextScale { get => textScale; set => Change(ref textScale, NearestTextScale(value), TextScaleKey); }
+
+    /// <summary>Multiplies the camera's turning by mouse and stick.</summary>
+    public float CameraSensitivity
+    {
+        get => cameraSensitivity;
+        set => Change(ref cameraSensitivity, float.IsFinite(value) ? Math.Clamp(value, MinCameraSensitivity, MaxCameraSensitivity) : 1f, CameraSensitivityKey);
+    }
+
+    /// <summary>Sets the engine's mixer from the volumes: master, and the machines and effects groups.</summary>
+    public void ApplySound(AudioMixer mixer)
+    {
+        mixer.MasterVolume = masterVolume;
+        mixer.SetGroupVolume(AudioGroup.Machines, machinesVolume);
+        mixer.SetGroupVolume(AudioGroup.Effects, effectsVolume);
+    }
+
+    void Read()
+    {
+        masterVolume = ReadVolume(MasterVolumeKey);
+        machinesVolume = ReadVolume(MachinesVolumeKey);
+        effectsVolume = ReadVolume(EffectsVolumeKey);
+        fullscreen = file.GetBool(FullscreenKey, fullscreen);
+        vsync = file.GetBool(VsyncKey, vsync);
+        antiAliasing = file.GetBool(AntiAliasingKey, antiAliasing);
+        invertY = file.GetBool(InvertYKey, invertY);
+        shadowQuality = ReadChoice(ShadowQualityKey, shadowQuality);
+        excavatorPattern = ReadChoice(ExcavatorPatternKey, excavatorPattern);
+        float scale = file.GetNumber(TextScaleKey, textScale);
+        if (Array.IndexOf(TextScales, scale) >= 0) textScale = scale;
+        else file.NoteWrong(TextScaleKey);
+        float sensitivity = file.GetNumber(CameraSensitivityKey, cameraSensitivity);
+        if (sensitivity is >= MinCameraSensitivity and <= MaxCameraSensitivity) cameraSensitivity = sensitivity;
+        else file.NoteWrong(CameraSensitivityKey);
+    }
+
+    void WriteAll()
+    {
+        file.Set(MasterVolumeKey, masterVolume);
+        file.Set(MachinesVolumeKey, machinesVolume);
+        file.Set(EffectsVolumeKey, effectsVolume);
+        file.Set(FullscreenKey, fullscreen);
+        file.Set(VsyncKey, vsync);
+        file.Set(AntiAliasingKey, antiAliasing);
+        file.Set(ShadowQualityKey, shadowQuality.ToString());
+        file.Set(TextScaleKey, textScale);
+        file.Set(CameraSensitivityKey, cameraSensitivity);
+        file.Set(InvertYKey, invertY);
+        file.Set(ExcavatorPatternKey, excavatorPattern.ToString());
+    }
+
+    float ReadVolume(string key)
+    {
+        float v = file.GetNumber(key, 1f);
+        if (v is >= 0f and <= 1f) return v;
+        file.NoteWrong(key);
+        return 1f;
+    }
+
+    T ReadChoice<T>(string key, T fallback) where T : struct, Enum
+    {
+        if (!file.Has(key)) return fallback;
+        if (Enum.TryParse(file.GetText(key, ""), ignoreCase: true, out T value) && Enum.IsDefined(value)) return value;
+        file.NoteWrong(key);
+        return fallback;
+    }
+
+    void Change<T>(ref T field, T value, string key)
+    {
+        field = value;
+        switch (value)
+        {
+            case float f: file.Set(key, f); break;
+            case bool b: file.Set(key, b); break;
+        }
+        Saved();
+    }
+
+    void Saved()
+    {
+        file.Save();
+        if (Engine.Current is { } engine) ApplySound(engine.Audio);
+        Changed?.Invoke();
+    }
+
+    static float Volume(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 0f;
+
+    static float NearestTextScale(float v)
+    {
+        float best = 1f;
+        for (int i = 0; i < TextScales.Length; i++)
+            if (MathF.Abs(TextScales[i] - v) < MathF.Abs(best - v)) best = TextScales[i];
+        return best;
+    }
+}
