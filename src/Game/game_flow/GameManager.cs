@@ -84,6 +84,12 @@ public sealed partial class GameManager : Behaviour
         no = 0;
     }
 
+    // The manager belongs to its gameplay scene: once that is gone, nothing may reach it.
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
     /// <summary>One step of the mission is done: the bar fills towards steps / <see cref="prog_size"/> over 2 s; a full bar completes the level 2 s later.</summary>
     public void Percentage()
     {
