@@ -9,6 +9,7 @@ public static class AutoplayCatalog
         [1] = () => new Levels.Level1Autoplay(),
         [2] = () => new Levels.Level2Autoplay(),
         [3] = () => new Levels.Level3Autoplay(),
+        [4] = () => new Levels.Level4Autoplay(),
     };
 
     /// <summary>A new scripted player for the level, or null when the level has none.</summary>

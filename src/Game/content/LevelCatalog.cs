@@ -23,7 +23,7 @@ public static class LevelCatalog
         /* 1 */ new LevelEntry(Content.Levels.Level1Content.Title, Content.Levels.Level1Content.Briefing, Content.Levels.Level1Content.Build),
         /* 2 */ new LevelEntry(Content.Levels.Level2Content.Title, Content.Levels.Level2Content.Briefing, Content.Levels.Level2Content.Build),
         /* 3 */ new LevelEntry(Content.Levels.Level3Content.Title, Content.Levels.Level3Content.Briefing, Content.Levels.Level3Content.Build),
-        /* 4 */ null,
+        /* 4 */ new LevelEntry(Content.Levels.Level4Content.Title, Content.Levels.Level4Content.Briefing, Content.Levels.Level4Content.Build),
         /* 5 */ null,
         /* 6 */ null,
         /* 7 */ null,

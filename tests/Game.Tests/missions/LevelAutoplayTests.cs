@@ -11,6 +11,7 @@ public sealed class LevelAutoplayTests
     [InlineData(1, 2)]
     [InlineData(2, 35)]
     [InlineData(3, 3)]
+    [InlineData(4, 1)]
     public void The_scripted_player_completes_the_level_and_the_next_level_unlocks(int level, int steps)
     {
         var world = new LevelWorld(level);

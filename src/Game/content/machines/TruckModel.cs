@@ -6,7 +6,7 @@ using static Groundworks.Game.Content.SitePalette;
 
 namespace Groundworks.Game.Content.Machines;
 
-/// <summary>The site truck of Level 1: a two-axle tipper in safety yellow with a steel dump box, front axle steering.</summary>
+/// <summary>The site truck: a two-axle tipper in safety yellow with a steel dump box, front axle steering.</summary>
 public static class TruckModel
 {
     public const float Mass = 5200f;
@@ -17,7 +17,11 @@ public static class TruckModel
 
     static readonly Material CabRed = Material.Of(0xC0392B, shininess: 0.5f);
 
-    public static WheeledMachine Build(SceneObject parent, Vector3 position, float yaw)
+    /// <summary>Name of the dump box's node, for a level that loads the box with pieces of its own.</summary>
+    public const string DumpBox = "Dump box";
+
+    /// <summary>The truck at a spot; <paramref name="gravel"/> fills its dump box with a heap of gravel.</summary>
+    public static WheeledMachine Build(SceneObject parent, Vector3 position, float yaw, bool gravel = true)
     {
         var truck = WheeledMachine.Create(parent, "Truck", position, yaw, Mass,
             hullSize: new Vector3(2.2f, 0.7f, 6.2f), hullCentre: new Vector3(0f, 1.0f, 0.1f));
@@ -38,13 +42,13 @@ public static class TruckModel
         Mesh(cab, "Roof light bar", MeshShape.Box(1.2f, 0.1f, 0.2f), Beacon, new Vector3(0f, 0.8f, 0.3f));
 
         // The dump box behind the cab.
-        var box = Place(root.CreateChild("Dump box"), new Vector3(0f, 1.23f, -1.0f));
+        var box = Place(root.CreateChild(DumpBox), new Vector3(0f, 1.23f, -1.0f));
         Mesh(box, "Floor", MeshShape.Box(2.3f, 0.1f, 4.0f), SafetyYellow, new Vector3(0f, 0.05f, 0f));
         foreach (var side in new[] { -1f, 1f })
             Mesh(box, "Side", MeshShape.Box(0.08f, 0.9f, 4.0f), SafetyYellow, new Vector3(side * 1.11f, 0.5f, 0f));
         Mesh(box, "Front wall", MeshShape.Box(2.3f, 1.2f, 0.1f), SafetyYellow, new Vector3(0f, 0.65f, 1.95f));
         Mesh(box, "Tailgate", MeshShape.Box(2.3f, 0.9f, 0.08f), Hazard, new Vector3(0f, 0.5f, -1.96f));
-        Mesh(box, "Load of gravel", MeshShape.Box(2.1f, 0.45f, 3.7f), Gravel, new Vector3(0f, 0.35f, 0f));
+        if (gravel) Mesh(box, "Load of gravel", MeshShape.Box(2.1f, 0.45f, 3.7f), Gravel, new Vector3(0f, 0.35f, 0f));
 
         truck.Axle(FrontAxleZ, HalfTrack, WheelRadius, 0.4f, steers: true, SafetyYellow);
         truck.Axle(RearAxleZ, HalfTrack, WheelRadius, 0.55f, steers: false, SafetyYellow);
