@@ -1,3 +1,4 @@
+using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Raylib.Audio;
 using Groundworks.Platform.Raylib.Input;
 using Groundworks.Platform.Raylib.Rendering;
@@ -44,7 +45,11 @@ public static class WindowHost
     public static int Run(Engine engine, WindowOptions options)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var display = DisplaySettings.Of(engine);
+        var flags = ConfigFlags.ResizableWindow;
+        if (display.AntiAliasing) flags |= ConfigFlags.Msaa4xHint;
+        if (display.Vsync) flags |= ConfigFlags.VSyncHint;
+        SetConfigFlags(flags);
         InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 240), options.Title);
         if (!IsWindowReady())
         {
@@ -78,11 +83,13 @@ public static class WindowHost
     static void RunFrames(Engine engine, SceneRenderer renderer, WindowOptions options)
     {
         var screenshots = new Screenshots(engine.Log, options.DataFolder);
+        var display = DisplaySettings.Of(engine);
         double started = GetTime();
         for (int frame = 1; ; frame++)
         {
             engine.Update(Math.Clamp(GetFrameTime(), 0f, MaxFrameSeconds));
-            if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+            if (IsKeyPressed(KeyboardKey.F11)) display.Fullscreen = !display.Fullscreen;
+            FollowDisplay(display);
 
             BeginDrawing();
             renderer.Draw();
@@ -96,6 +103,17 @@ public static class WindowHost
 
             engine.EndFrame();
             if (last) return;
+        }
+    }
+
+    /// <summary>Puts the window in the mode and vsync the settings ask for; does nothing while they agree.</summary>
+    static void FollowDisplay(DisplaySettings display)
+    {
+        if (display.Fullscreen != IsWindowFullscreen()) ToggleFullscreen();
+        if (display.Vsync != IsWindowState(ConfigFlags.VSyncHint))
+        {
+            if (display.Vsync) SetWindowState(ConfigFlags.VSyncHint);
+            else ClearWindowState(ConfigFlags.VSyncHint);
         }
     }
 }

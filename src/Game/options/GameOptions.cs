@@ -1,5 +1,6 @@
 using Groundworks.Platform;
 using Groundworks.Platform.Audio;
+using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Storage;
 
 namespace Groundworks.Game.Options;
@@ -9,7 +10,7 @@ namespace Groundworks.Game.Options;
 /// (never in the stored settings of the game's progress). Every change is saved at once and the
 /// sound takes effect at once. One record per run, main thread only.
 /// </summary>
-public sealed class GameOptions
+public sealed partial class GameOptions
 {
     // Names in the options file.
     internal const string MasterVolumeKey = "masterVolume";
@@ -91,12 +92,23 @@ public sealed class GameOptions
         set => Change(ref cameraSensitivity, float.IsFinite(value) ? Math.Clamp(value, MinCameraSensitivity, MaxCameraSensitivity) : 1f, CameraSensitivityKey);
     }
 
-    /// <summary>Sets the engine's mixer from the volumes: master, and the machines and effects groups.</summary>
-    public void ApplySound(AudioMixer mixer)
+    /// <summary>
+    /// Hands the options to the engine: the volumes to the mixer (master, and the machines and
+    /// effects groups), the picture to the display settings and the text scale to the UI.
+    /// </summary>
+    public void Apply(Engine engine)
     {
+        var mixer = engine.Audio;
         mixer.MasterVolume = masterVolume;
         mixer.SetGroupVolume(AudioGroup.Machines, machinesVolume);
         mixer.SetGroupVolume(AudioGroup.Effects, effectsVolume);
+        var display = DisplaySettings.Of(engine);
+        display.Fullscreen = fullscreen;
+        display.Vsync = vsync;
+        display.AntiAliasing = antiAliasing;
+        display.Shadows = shadowQuality;
+        engine.Ui.TextScale = textScale;
+        ApplyBindings(engine);
     }
 
     void Read()
@@ -116,6 +128,7 @@ public sealed class GameOptions
         float sensitivity = file.GetNumber(CameraSensitivityKey, cameraSensitivity);
         if (sensitivity is >= MinCameraSensitivity and <= MaxCameraSensitivity) cameraSensitivity = sensitivity;
         else file.NoteWrong(CameraSensitivityKey);
+        ReadBindings();
     }
 
     void WriteAll()
@@ -131,6 +144,7 @@ public sealed class GameOptions
         file.Set(CameraSensitivityKey, cameraSensitivity);
         file.Set(InvertYKey, invertY);
         file.Set(ExcavatorPatternKey, excavatorPattern.ToString());
+        WriteBindings();
     }
 
     float ReadVolume(string key)
@@ -163,7 +177,7 @@ public sealed class GameOptions
     void Saved()
     {
         file.Save();
-        if (Engine.Current is { } engine) ApplySound(engine.Audio);
+        if (Engine.Current is { } engine) Apply(engine);
         Changed?.Invoke();
     }
 

@@ -25,7 +25,11 @@ public sealed partial class SceneRenderer : IDisposable
     readonly MeshCache meshes = new();
     readonly SurfaceTextures textures = new();
     readonly SkyPainter sky = new();
-    readonly ShadowMap? shadowMap;
+    readonly DisplaySettings display;
+    readonly bool shadowsAllowed;
+    ShadowMap? shadowMap;
+    ShadowQuality shadowMapQuality;
+    readonly int shadowMapSize;
     FrameLighting lighting;
 
     public SceneRenderer(Engine engine, RendererSettings? settings = null)
@@ -34,9 +38,13 @@ public sealed partial class SceneRenderer : IDisposable
         settings ??= new RendererSettings();
         world = RenderWorld.Of(engine);
         programs = new RenderPrograms(engine.Log);
-        if (settings.Shadows && programs.CanShadow)
+        display = DisplaySettings.Of(engine);
+        shadowMapSize = settings.ShadowMapSize;
+        shadowsAllowed = settings.Shadows && programs.CanShadow;
+        if (shadowsAllowed)
         {
             shadowMap = ShadowMap.Create(settings.ShadowMapSize);
+            shadowMapQuality = ShadowQuality.High;
             if (shadowMap is null) engine.Log.Warning("This graphics driver cannot render a shadow map; drawing without shadows.");
         }
         if (settings.Instancing)
@@ -73,7 +81,8 @@ public sealed partial class SceneRenderer : IDisposable
         lighting.ViewPosition = camera.Position;
         lighting.FogColor = sunLook.FogColor;
         lighting.FogRange = new Vector2(sunLook.FogStart, MathF.Max(sunLook.FogEnd, sunLook.FogStart + 0.01f));
-        lighting.Shadows = shadowMap is not null && sunLook.CastsShadows;
+        FollowShadowQuality();
+        lighting.Shadows = shadowMap is not null && sunLook.CastsShadows && display.Shadows != ShadowQuality.Off;
         if (lighting.Shadows) DrawShadowPass(camera, sunDirection, MathF.Max(sunLook.ShadowRange, 1f));
 
         ClearBackground(RaylibConvert.ToColor(sunLook.FogColor));
@@ -136,5 +145,18 @@ public sealed partial class SceneRenderer : IDisposable
         textures.Dispose();
         meshes.Dispose();
         programs.Dispose();
+    }
+
+    /// <summary>
+    /// Low quality draws from a map of half the edge; the map is made again only when the player
+    /// switches between low and high, never per frame.
+    /// </summary>
+    void FollowShadowQuality()
+    {
+        var wanted = display.Shadows;
+        if (!shadowsAllowed || wanted == ShadowQuality.Off || wanted == shadowMapQuality) return;
+        shadowMap?.Dispose();
+        shadowMap = ShadowMap.Create(wanted == ShadowQuality.Low ? shadowMapSize / 2 : shadowMapSize);
+        shadowMapQuality = wanted;
     }
 }

@@ -19,24 +19,27 @@ internal sealed class TextLayout
     public readonly List<Piece> Pieces = new();
     int version = -1;
     Vector2 box;
-    float fontSize, lineSpacing, minSize;
+    float fontSize, lineSpacing, minSize, textScale;
     TextAlignment alignment;
     bool wrap, bestFit, bold;
     string? file;
+    UiSystem? ui;
 
     /// <summary>Whether this layout still fits the text in a box of that size.</summary>
-    public bool Matches(UiText t, Vector2 size) =>
-        version == t.Version && box == size && fontSize == t.FontSize && alignment == t.Alignment && wrap == t.WordWrap &&
+    public bool Matches(UiText t, Vector2 size, UiSystem ui) =>
+        textScale == ui.TextScale && version == t.Version && box == size && fontSize == t.FontSize && alignment == t.Alignment && wrap == t.WordWrap &&
         bestFit == t.BestFit && bold == t.Bold && lineSpacing == t.LineSpacing && minSize == t.MinFontSize && file == t.FontFile;
 
-    public void Build(UiText t, Vector2 size)
+    public void Build(UiText t, Vector2 size, UiSystem ui)
     {
-        (version, box, fontSize, alignment, wrap, bestFit, bold, lineSpacing, minSize, file) =
-            (t.Version, size, t.FontSize, t.Alignment, t.WordWrap, t.BestFit, t.Bold, t.LineSpacing, t.MinFontSize, t.FontFile);
+        (version, box, fontSize, alignment, wrap, bestFit, bold, lineSpacing, minSize, file, textScale) =
+            (t.Version, size, t.FontSize, t.Alignment, t.WordWrap, t.BestFit, t.Bold, t.LineSpacing, t.MinFontSize, t.FontFile, ui.TextScale);
+        this.ui = ui;
         float k = 1f;
         var lines = Break(t, size, k);
-        // Best fit: shrink step by step until the lines fit the box or the smallest size is reached.
-        while (t.BestFit && t.FontSize * k * 0.92f >= t.MinFontSize && !Fits(lines, size))
+        // Best fit: shrink step by step until the lines fit the box or the smallest size (the
+        // text's own, or the floor of every text) is reached.
+        while (t.BestFit && t.FontSize * k * 0.92f >= t.MinFontSize && ui.DrawnTextSize(t.FontSize * k) > UiSystem.MinTextSize && !Fits(lines, size))
         {
             k *= 0.92f;
             lines = Break(t, size, k);
@@ -55,7 +58,7 @@ internal sealed class TextLayout
         var lines = new List<Line> { new() };
         foreach (var run in t.Runs)
         {
-            float size = (run.Size ?? t.FontSize) * k;
+            float size = ui!.DrawnTextSize((run.Size ?? t.FontSize) * k);
             bool runBold = run.Bold || t.Bold;
             var font = UiFonts.Get(t.FontFile, runBold);
             foreach (var token in Tokens(run.Text))
@@ -74,7 +77,7 @@ internal sealed class TextLayout
                 line.Size = MathF.Max(line.Size, size);
             }
         }
-        foreach (var line in lines) if (line.Size == 0f) line.Size = t.FontSize * k;
+        foreach (var line in lines) if (line.Size == 0f) line.Size = ui!.DrawnTextSize(t.FontSize * k);
         return lines;
     }
 

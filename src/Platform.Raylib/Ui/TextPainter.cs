@@ -19,7 +19,7 @@ internal static class TextPainter
             layout = new TextLayout();
             text.LayoutCache = layout;
         }
-        if (!layout.Matches(text, size)) layout.Build(text, size);
+        if (!layout.Matches(text, size, ui)) layout.Build(text, size, ui);
         var frame = new ScreenFrame(e, ui);
         var topLeft = new Vector2(e.Rect.X, e.Rect.Y + e.Rect.Height);
         foreach (var piece in layout.Pieces)

@@ -9,6 +9,7 @@ public sealed class ControlGroup
 {
     readonly InputRig rig;
     readonly List<InputBinding> bindings = new();
+    readonly List<InputBinding> authored = new();
     bool enabled = true;
 
     internal ControlGroup(InputRig rig, string name)
@@ -19,8 +20,11 @@ public sealed class ControlGroup
 
     public string Name { get; }
 
-    /// <summary>The bindings in the order they were added.</summary>
+    /// <summary>The bindings in the order they were added, with the player's own keys where they chose some.</summary>
     public IReadOnlyList<InputBinding> Bindings => bindings;
+
+    /// <summary>The bindings as the content made them, before the player's changes.</summary>
+    public IReadOnlyList<InputBinding> Authored => authored;
 
     /// <summary>Whether this group's bindings feed their axes (and show in key legends).</summary>
     public bool Enabled
@@ -49,6 +53,7 @@ public sealed class ControlGroup
     /// <summary>Removes every binding of the axis from this group.</summary>
     public void Unbind(string axis)
     {
+        authored.RemoveAll(b => b.Axis == axis);
         if (bindings.RemoveAll(b => b.Axis == axis) > 0) rig.BindingsChanged();
     }
 
@@ -57,15 +62,56 @@ public sealed class ControlGroup
     {
         if (bindings.Count == 0) return;
         bindings.Clear();
+        authored.Clear();
         rig.BindingsChanged();
     }
 
     ControlGroup Add(InputBinding binding)
     {
         if (string.IsNullOrEmpty(binding.Axis)) throw new ArgumentException($"A binding in control group '{Name}' has no axis name.");
-        bindings.Add(binding);
+        authored.Add(binding);
+        bindings.Add(WithOverride(binding, bindings.Count));
         rig.AxisFor(binding.Axis);
         rig.BindingsChanged();
         return this;
+    }
+
+    /// <summary>
+    /// Gives the binding at <paramref name="index"/> the player's keys or buttons and records them in
+    /// the rig's overrides. Throws when the binding is a stick or of the other source.
+    /// </summary>
+    public void Rebind(int index, BindingOverrides.Replacement replacement)
+    {
+        if ((uint)index >= (uint)bindings.Count) throw new ArgumentOutOfRangeException(nameof(index), $"Control group '{Name}' has no binding {index}.");
+        if (bindings[index].Source != replacement.Source)
+            throw new ArgumentException($"Binding {index} of control group '{Name}' reads {bindings[index].Source}, not {replacement.Source}.");
+        rig.Overrides.Set(Name, index, replacement);
+        bindings[index] = WithOverride(authored[index], index);
+        rig.BindingsChanged();
+    }
+
+    /// <summary>Takes every binding of the group back to its authored keys and forgets the player's.</summary>
+    public void ResetBindings()
+    {
+        rig.Overrides.RemoveGroup(Name);
+        ApplyOverrides();
+    }
+
+    /// <summary>Reads the rig's overrides again (after they were loaded or changed for this group).</summary>
+    public void ApplyOverrides()
+    {
+        for (int i = 0; i < authored.Count; i++) bindings[i] = WithOverride(authored[i], i);
+        rig.BindingsChanged();
+    }
+
+    InputBinding WithOverride(InputBinding binding, int index)
+    {
+        if (!rig.Overrides.TryGet(Name, index, out var r) || r.Source != binding.Source) return binding;
+        return binding.Source switch
+        {
+            BindingSource.Keys => new InputBinding(binding.Axis, binding.Label, binding.Source) { NegativeKey = (Key)r.Negative, PositiveKey = (Key)r.Positive },
+            BindingSource.GamepadButtons => new InputBinding(binding.Axis, binding.Label, binding.Source) { NegativeButton = (GamepadButton)r.Negative, PositiveButton = (GamepadButton)r.Positive },
+            _ => binding,
+        };
     }
 }

@@ -19,6 +19,12 @@ public sealed partial class InputRig
     Vector2 pointerPosition;
     bool firstSample = true;
 
+    /// <summary>A key that went down this frame (the lowest-numbered one), or <see cref="Key.None"/>.</summary>
+    public Key KeyPressedNow { get; private set; }
+
+    /// <summary>A gamepad button that went down this frame, or <see cref="GamepadButton.None"/>.</summary>
+    public GamepadButton ButtonPressedNow { get; private set; }
+
     /// <summary>Whether the key is held this frame.</summary>
     public bool IsDown(Key key) => Slot(key) is int i && keyNow[i];
 
@@ -58,11 +64,14 @@ public sealed partial class InputRig
         Array.Copy(buttonNow, buttonBefore, ButtonSlots);
         Array.Copy(pointerNow, pointerBefore, 3);
         bool keyPressed = false, padUsed = false;
+        KeyPressedNow = Key.None;
+        ButtonPressedNow = GamepadButton.None;
         for (int i = 0; i < AllKeys.Length; i++)
         {
             var k = AllKeys[i];
             if (k == Key.None) continue;
             bool down = device.IsKeyDown(k);
+            if (down && !keyNow[(int)k] && KeyPressedNow == Key.None) KeyPressedNow = k;
             keyPressed |= down && !keyNow[(int)k];
             keyNow[(int)k] = down;
         }
@@ -72,6 +81,7 @@ public sealed partial class InputRig
             var b = AllButtons[i];
             if (b == GamepadButton.None) continue;
             bool down = pad && device.IsGamepadButtonDown(b);
+            if (down && !buttonNow[(int)b] && ButtonPressedNow == GamepadButton.None) ButtonPressedNow = b;
             padUsed |= down && !buttonNow[(int)b];
             buttonNow[(int)b] = down;
         }

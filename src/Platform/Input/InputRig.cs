@@ -50,6 +50,9 @@ public sealed partial class InputRig : IEngineSystem
     /// <summary>The axis of that name, made on first use; hold on to it to read it every step without a lookup.</summary>
     public VirtualAxis Axis(string name) => AxisFor(name);
 
+    /// <summary>The player's own keys for bindings; groups read them as they are bound.</summary>
+    public BindingOverrides Overrides { get; } = new();
+
     /// <summary>The control group of that name, made (enabled) on first use.</summary>
     public ControlGroup Group(string name)
     {

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Groundworks.Game.Options;
 using Groundworks.Platform.Log;
+using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Storage;
 
 namespace Groundworks.Game.Tests.Options;

@@ -42,7 +42,7 @@ public static class GamePlayHud
         UiImage Progress, UiText Percent, RectNode ProgressBar);
 
     /// <summary>Builds the HUD canvas and binds its buttons to <paramref name="manager"/> and <paramref name="briefing"/>.</summary>
-    public static Parts Build(Scene scene, GameManager manager, MissionStatement briefing)
+    public static Parts Build(Scene scene, GameManager manager, MissionStatement briefing, Action openOptions)
     {
         var canvas = UiParts.Canvas(scene, "HUD Canvas").Owner;
         canvas.Add<RectNode>().Stretch();
@@ -58,6 +58,8 @@ public static class GamePlayHud
         var pauseFrame = Frame(pause, "PAUSED", UiParts.TextColour, "The site waits for you.");
         UiParts.Button(pauseFrame, "Resume", "Resume", Centre, PanelButton, new Vector2(0f, -22f)).OnClick.Set(manager.btn_resume);
         UiParts.Button(pauseFrame, "Main Menu", "Main menu", Centre, PanelButton, new Vector2(0f, -100f)).OnClick.Set(manager.btn_MainMenu);
+        // Under the frame, so the pause panel's own buttons keep their places.
+        UiParts.Button(pause, "Options", "Options", Centre, PanelButton, new Vector2(0f, -FrameSize.Y / 2f - 50f)).OnClick.Set(openOptions);
 
         var complete = Overlay(canvas, "pnLevelComplete");
         var completeFrame = Frame(complete, "LEVEL COMPLETE", OrnamentColour, "The job is done. On to the next site?");

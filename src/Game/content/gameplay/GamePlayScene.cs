@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundworks.Game.Content.Options;
 using Groundworks.Platform.Scenes;
 
 namespace Groundworks.Game.Content;
@@ -27,9 +28,12 @@ public static class GamePlayScene
         var managerObject = scene.Create(GameManagerObject);
         var manager = managerObject.Add<GameManager>();
         var briefing = scene.Create("Mission Statement").Add<MissionStatement>();
-        var hud = GamePlayHud.Build(scene, manager, briefing);
+        var options = OptionsPanelContent.Build(scene);
+        var hud = GamePlayHud.Build(scene, manager, briefing, () => options.Open());
         Wire(manager, hud);
-        managerObject.Add<PauseKey>().manager = manager;
+        var pauseKey = managerObject.Add<PauseKey>();
+        pauseKey.manager = manager;
+        pauseKey.options = options;
         managerObject.Add<KeyPressPaused>();
 
         var levelManager = scene.Create("Level Manager").Add<LevelManager>();

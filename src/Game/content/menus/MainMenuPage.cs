@@ -28,12 +28,12 @@ public static class MainMenuPage
     const float FirstButtonY = 96f;
 
     /// <summary>The buttons as the keys move through them, with the sidebar and page they sit on.</summary>
-    public sealed record Built(SceneObject Page, SceneObject TitleBlock, UiImage Sidebar, Button Play, Button Help, Button MoreFun, Button RateUs, Button Exit)
+    public sealed record Built(SceneObject Page, SceneObject TitleBlock, UiImage Sidebar, Button Play, Button Help, Button MoreFun, Button RateUs, Button Options, Button Exit)
     {
-        public Button[] Buttons => [Play, Help, MoreFun, RateUs, Exit];
+        public Button[] Buttons => [Play, Help, MoreFun, RateUs, Options, Exit];
     }
 
-    public static Built Build(SceneObject parent, MainMenuUI menu)
+    public static Built Build(SceneObject parent, MainMenuUI menu, Action openOptions)
     {
         var page = Fill(parent, "MainMenu");
         // The title grows in first and shrinks out with the buttons.
@@ -57,8 +57,9 @@ public static class MainMenuPage
         var help = Add("Help", "HOW TO PLAY", 1, MenuLook.White, menu.btn_help);
         var more = Add("More fun", "MORE GAMES", 2, MenuLook.White, menu.btn_More_Fun);
         var rate = Add("Rate us", "RATE US", 3, MenuLook.White, () => ShowDialog(menu, () => menu.rate_Us_Panel.SetActive(true), menu.rate_Us_Panel));
-        var exit = Add("Exit", "EXIT", 4, MenuLook.Orange, () => ShowDialog(menu, menu.btn_Exit, menu.exit_Panel));
-        return new Built(page, title, sidebar, play, help, more, rate, exit);
+        var options = Add("Options", "OPTIONS", 4, MenuLook.White, openOptions);
+        var exit = Add("Exit", "EXIT", 5, MenuLook.Orange, () => ShowDialog(menu, menu.btn_Exit, menu.exit_Panel));
+        return new Built(page, title, sidebar, play, help, more, rate, options, exit);
     }
 
     // The scene's own controls open the dialogs with their entrance (the menu's code never opens

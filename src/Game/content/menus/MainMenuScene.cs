@@ -1,3 +1,4 @@
+using Groundworks.Game.Content.Options;
 using Groundworks.Platform.Scenes;
 using Groundworks.Platform.UI;
 using static Groundworks.Game.Content.Menus.MenuUi;
@@ -28,7 +29,8 @@ public static class MainMenuScene
         var menuPanel = Fill(canvasObject, "Main Menu Panel");
         menu.mainpn = menuPanel.Add<CanvasGroup>();
 
-        var main = MainMenuPage.Build(menuPanel, menu);
+        var options = OptionsPanelContent.Build(scene, menu.mainpn);
+        var main = MainMenuPage.Build(menuPanel, menu, () => options.Open());
         var help = HelpPage.Build(menuPanel, menu);
         var exit = MenuDialogs.Exit(menuPanel, menu);
         var rate = MenuDialogs.RateUs(menuPanel, menu);

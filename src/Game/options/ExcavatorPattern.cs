@@ -1,8 +1,5 @@
 namespace Groundworks.Game.Options;
 
-/// <summary>How the sun's shadows are drawn: off, a coarse map, or a fine one.</summary>
-public enum ShadowQuality { Off, Low, High }
-
 /// <summary>Which stick moves which part of an excavator-like machine.</summary>
 public enum ExcavatorPattern
 {

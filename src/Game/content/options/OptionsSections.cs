@@ -1,0 +1,122 @@
+using System.Globalization;
+using Groundworks.Game.Options;
+using Groundworks.Platform;
+using Groundworks.Platform.Input;
+
+namespace Groundworks.Game.Content.Options;
+
+/// <summary>The rows of the options panel's three sections, and the steps each option moves by.</summary>
+public static class OptionsSections
+{
+    /// <summary>A volume moves in tenths.</summary>
+    const float VolumeSteps = 10f;
+    const float SensitivityStep = 0.25f;
+
+    static GameOptions O => GameOptions.Shared;
+
+    public static List<OptionRow> Sound(int section, OptionsPanel panel) =>
+    [
+        Volume("Master volume", () => O.MasterVolume, v => O.MasterVolume = v),
+        Volume("Machines", () => O.MachinesVolume, v => O.MachinesVolume = v),
+        Volume("Effects", () => O.EffectsVolume, v => O.EffectsVolume = v),
+    ];
+
+    public static List<OptionRow> Picture(int section, OptionsPanel panel) =>
+    [
+        Toggle("Fullscreen", () => O.Fullscreen, v => O.Fullscreen = v),
+        Toggle("Vsync", () => O.Vsync, v => O.Vsync = v),
+        Toggle("Anti-aliasing (from the next start)", () => O.AntiAliasing, v => O.AntiAliasing = v),
+        new("Shadows", () => O.ShadowQuality.ToString(), step => O.ShadowQuality = Next(O.ShadowQuality, step)),
+        new("Text size", () => Percent(O.TextScale), step => O.TextScale = GameOptions.TextScales[Wrap(Array.IndexOf(GameOptions.TextScales, O.TextScale) + step, GameOptions.TextScales.Length)]),
+    ];
+
+    /// <summary>The pattern, the camera, then every binding of every control group the game has made so far, group by group.</summary>
+    public static List<OptionRow> Controls(int section, OptionsPanel panel)
+    {
+        var engine = panel.Engine;
+        var rows = new List<OptionRow>
+        {
+            new("Excavator sticks", () => PatternName(O.ExcavatorPattern), step =>
+            {
+                O.ExcavatorPattern = Next(O.ExcavatorPattern, step);
+                panel.Say(O.ExcavatorPattern == ExcavatorPattern.ISO
+                    ? "ISO: left stick swing and forearm, right stick boom and bucket."
+                    : "SAE: left stick swing and boom, right stick forearm and bucket.");
+            }),
+            new("Camera sensitivity", () => "x" + O.CameraSensitivity.ToString("0.00", CultureInfo.InvariantCulture),
+                step => O.CameraSensitivity += step * SensitivityStep),
+            Toggle("Invert camera Y (mouse and stick)", () => O.InvertY, v => O.InvertY = v),
+            new("Reset every key to its default", choose: () =>
+            {
+                O.ResetBindings(engine, null);
+                panel.Rebuild();
+                panel.Say("Every key is back to its default.");
+            }),
+        };
+        var groups = engine.Input.Groups;
+        for (int g = 0; g < groups.Count; g++)
+        {
+            var group = groups[g];
+            if (group.Bindings.Count == 0) continue;
+            string name = group.Name;
+            rows.Add(new OptionRow(name, () => "reset", choose: () =>
+            {
+                O.ResetBindings(engine, name);
+                panel.Rebuild();
+                panel.Say($"{name}: back to the default keys.");
+            }) { Heading = true });
+            for (int i = 0; i < group.Bindings.Count; i++) AddBindingRows(rows, engine, panel, group, i);
+        }
+        if (groups.Count == 0) rows.Add(new OptionRow("A machine's keys show here once its level or the yard has been opened."));
+        return rows;
+    }
+
+    static void AddBindingRows(List<OptionRow> rows, Engine engine, OptionsPanel panel, ControlGroup group, int index)
+    {
+        var binding = group.Bindings[index];
+        if (binding.Source == BindingSource.GamepadAxis)
+        {
+            rows.Add(new OptionRow("   " + binding.Label + " (stick)", () => KeyNames.Of(group.Bindings[index].GamepadAxis)));
+            return;
+        }
+        foreach (bool positive in new[] { false, true })
+        {
+            // A one-key binding (the other side has no key) shows only the side it uses.
+            var (negativeName, positiveName) = Names(binding);
+            if ((positive ? positiveName : negativeName) is null) continue;
+            bool side = positive;
+            rows.Add(new OptionRow("   " + Rebinding.SideName(binding, side), () => (side ? Names(group.Bindings[index]).Positive : Names(group.Bindings[index]).Negative) ?? "",
+                choose: () => panel.WaitForControl($"Press the new {(binding.Source == BindingSource.Keys ? "key" : "gamepad button")} for {Rebinding.SideName(binding, side)} (Esc: no change)",
+                    (key, button) =>
+                    {
+                        var outcome = binding.Source == BindingSource.Keys
+                            ? Rebinding.Rebind(engine, O, group.Name, index, side, key)
+                            : Rebinding.Rebind(engine, O, group.Name, index, side, button);
+                        panel.Say(outcome.Message);
+                    })));
+        }
+    }
+
+    static (string? Negative, string? Positive) Names(InputBinding b) => b.Source == BindingSource.Keys
+        ? (b.NegativeKey == Key.None ? null : KeyNames.Of(b.NegativeKey), b.PositiveKey == Key.None ? null : KeyNames.Of(b.PositiveKey))
+        : (b.NegativeButton == GamepadButton.None ? null : KeyNames.Of(b.NegativeButton), b.PositiveButton == GamepadButton.None ? null : KeyNames.Of(b.PositiveButton));
+
+    static OptionRow Volume(string label, Func<float> get, Action<float> set) =>
+        new(label, () => Percent(get()), step => set(MathF.Round(get() * VolumeSteps + step) / VolumeSteps),
+            () => set(get() >= 1f ? 0f : MathF.Round(get() * VolumeSteps + 1f) / VolumeSteps));
+
+    static OptionRow Toggle(string label, Func<bool> get, Action<bool> set) =>
+        new(label, () => get() ? "On" : "Off", _ => set(!get()));
+
+    static string Percent(float v) => MathF.Round(v * 100f).ToString(CultureInfo.InvariantCulture) + " %";
+
+    static string PatternName(ExcavatorPattern p) => p == ExcavatorPattern.ISO ? "ISO" : "SAE";
+
+    static T Next<T>(T value, int step) where T : struct, Enum
+    {
+        var all = Enum.GetValues<T>();
+        return all[Wrap(Array.IndexOf(all, value) + step, all.Length)];
+    }
+
+    static int Wrap(int i, int n) => (i % n + n) % n;
+}
