@@ -10,6 +10,7 @@ public static class AutoplayCatalog
         [2] = () => new Levels.Level2Autoplay(),
         [3] = () => new Levels.Level3Autoplay(),
         [4] = () => new Levels.Level4Autoplay(),
+        [8] = () => new Levels.Level8Autoplay(),
     };
 
     /// <summary>A new scripted player for the level, or null when the level has none.</summary>

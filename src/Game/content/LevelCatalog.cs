@@ -27,7 +27,7 @@ public static class LevelCatalog
         /* 5 */ null,
         /* 6 */ null,
         /* 7 */ null,
-        /* 8 */ null,
+        /* 8 */ new LevelEntry(Content.Levels.Level8Content.Title, Content.Levels.Level8Content.Briefing, Content.Levels.Level8Content.Build),
         /* 9 */ null,
         /* 10 */ null,
         /* 11 */ null,

@@ -46,7 +46,8 @@ public static class ExcavatorExhibits
     const string PickFooter = "P Pick up the boulder";
     static readonly Material Rock = Material.Of(0x8F8A84, SurfaceTexture.Gravel, 0.1f) with { TileSize = 0.6f };
 
-    static readonly JointKeys[] Keys =
+    /// <summary>The excavator's joints on its pad and keys; every bucket excavator of the game is worked with these.</summary>
+    public static readonly JointKeys[] Keys =
     [
         new(ExcavatorAxes.Body, "Swing", "Right", "Left", Key.D, Key.A, GamepadButton.RightBumper, GamepadButton.LeftBumper),
         new(ExcavatorAxes.Arm, "Boom", "Down", "Up", Key.S, Key.W, GamepadButton.DPadDown, GamepadButton.DPadUp),

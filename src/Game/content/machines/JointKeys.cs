@@ -18,9 +18,13 @@ public static class JointPad
     /// buttons per joint (all giving exactly -1 or +1, the full deflection a joint needs), and its
     /// legend, with <paramref name="footer"/> as its last line when given.
     /// </summary>
-    public static MachinePad Build(Yard.YardSlot slot, string title, ReadOnlySpan<JointKeys> joints, string? footer = null)
+    public static MachinePad Build(Yard.YardSlot slot, string title, ReadOnlySpan<JointKeys> joints, string? footer = null) =>
+        Build(slot.ControlsRoot, slot.Scene.Engine, title, joints, footer);
+
+    /// <summary>The same pad under any controls root (a level's control group, say).</summary>
+    public static MachinePad Build(SceneObject controlsRoot, Groundworks.Platform.Engine engine, string title, ReadOnlySpan<JointKeys> joints, string? footer = null)
     {
-        var pad = MachinePad.Create(slot.ControlsRoot, slot.Scene.Engine, title);
+        var pad = MachinePad.Create(controlsRoot, engine, title);
         foreach (var j in joints)
         {
             pad.Axis(j.Axis, j.Motion, j.Minus, j.Plus, j.MinusKey, j.PlusKey);
