@@ -1,4 +1,3 @@
-using Groundworks.Game.Content;
 using Groundworks.Game.Content.Levels;
 using Groundworks.Platform.Physics;
 
@@ -22,8 +21,9 @@ public sealed class LevelAutoplayTests
         Assert.True(world.Completed);
         Assert.True(world.Steps >= steps);
         // Finishing the highest unlocked level opens the next one, if there is a next one.
-        Assert.Equal(Math.Min(level + 1, LevelCatalog.Levels.Count), Preferences.Instance.LevelUnlock);
+        Assert.Equal(Math.Min(level + 1, world.LevelCount), Preferences.Instance.LevelUnlock);
+        // Every rock cube of the played level is gone (other levels' cubes stay in their hidden groups).
         if (level == 2)
-            Assert.All(world.All<MeshCollider>().Where(c => c.Owner.Tag == Level2Content.CubeTag), c => Assert.False(c.Owner.ActiveSelf));
+            Assert.All(world.All<MeshCollider>().Where(c => c.Owner.Tag == Level2Content.CubeTag), c => Assert.False(c.Owner.ActiveInHierarchy));
     }
 }

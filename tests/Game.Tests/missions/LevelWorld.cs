@@ -19,7 +19,9 @@ sealed class LevelWorld
         Preferences.Instance.LevelUnlock = level;
         Preferences.Instance.Level = level;
         Engine = new Engine(new EngineOptions { Seed = 7 });
-        GameScenes.RegisterAll(Engine.Scenes, LevelsUpTo(level));
+        var levels = LevelsUpTo(level);
+        LevelCount = levels.Length;
+        GameScenes.RegisterAll(Engine.Scenes, levels);
         Scene = Engine.Scenes.LoadNow("GamePlay");
         Host = new HeadlessHost(Engine, 0.02f);
         Host.Step(1);
@@ -36,6 +38,9 @@ sealed class LevelWorld
             levels[i] = (i < slots.Count ? slots[i] : null) ?? new LevelEntry("Level " + (i + 1), "Not built yet.", _ => { });
         return levels;
     }
+
+    /// <summary>How many levels the scene holds: the built ones and the stand-ins up to the one played.</summary>
+    public int LevelCount { get; }
 
     public Engine Engine { get; }
     public Scene Scene { get; }

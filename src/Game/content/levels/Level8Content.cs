@@ -28,7 +28,7 @@ public static class Level8Content
     public const string DigTag = "DigArea", DumpTag = "DumpArea";
 
     /// <summary>The switch button's name and its captions.</summary>
-    public const string SwitchButton = "Switch machine", ToRoller = "ROLLER  \u25B6", ToExcavator = "\u25C0  EXCAVATOR";
+    public const string SwitchButton = "Switch machine", ToRoller = "TO ROLLER", ToExcavator = "TO EXCAVATOR";
 
     /// <summary>The excavator, parked facing +x; its body swings toward -z (positive swing) to reach the pile.</summary>
     public static readonly Vector3 ExcavatorAt = new(-10f, 0f, 8f);
@@ -41,8 +41,8 @@ public static class Level8Content
     public static readonly float[] MoundSinks = [-0.3f, -0.6f, -0.9f, -1.2f];
 
     /// <summary>The spoil pile, at a right-angle swing of the body; where it starts (mostly under ground) and how high it rises at each load.</summary>
-    public static readonly Vector3 PileAt = new(-10f, -1.1f, 1.6f);
-    public static readonly float[] PileRises = [-0.8f, -0.5f, -0.2f, 0.1f];
+    public static readonly Vector3 PileAt = new(-10f, -0.8f, 1.6f);
+    public static readonly float[] PileRises = [-0.55f, -0.3f, -0.05f, 0.2f];
     const float PileRadius = 2.2f, PileHeight = 1.3f;
 
     /// <summary>The dump area: a box over the pile that the raised bucket swings into.</summary>
@@ -108,7 +108,9 @@ public static class Level8Content
         var mound = Place(group.CreateChild("Soil mound"), MoundAt);
         mound.Tag = DigTag;
         Mesh(mound, "Soil", MeshShape.Box(MoundSize.X, MoundSize.Y, MoundSize.Z), Soil, new Vector3(0f, MoundSize.Y / 2f, 0f));
-        mound.Add(new BoxCollider { Size = MoundSize, Center = new Vector3(0f, MoundSize.Y / 2f, 0f), IsTrigger = true });
+        // The areas are solid, not trigger volumes: only the bucket's own trigger hears them, so
+        // with that trigger switched off after the last load the bucket's body cannot dig on.
+        mound.Add(new BoxCollider { Size = MoundSize, Center = new Vector3(0f, MoundSize.Y / 2f, 0f) });
         var digMarker = Place(group.CreateChild("Dig here"), MoundAt);
         Arrow(digMarker, MoundSize.Y + 1.6f);
 
@@ -116,7 +118,7 @@ public static class Level8Content
         Mesh(pile, "Spoil", MeshShape.Cone(PileRadius, PileHeight, 28), Spoil, new Vector3(0f, PileHeight / 2f, 0f));
         var dumpArea = Place(group.CreateChild("Dump here"), PileAt with { Y = 0f });
         dumpArea.Tag = DumpTag;
-        dumpArea.Add(new BoxCollider { Size = DumpSize, Center = new Vector3(0f, DumpCentreHeight, 0f), IsTrigger = true });
+        dumpArea.Add(new BoxCollider { Size = DumpSize, Center = new Vector3(0f, DumpCentreHeight, 0f) });
         Arrow(dumpArea, DumpCentreHeight + DumpSize.Y / 2f + 0.4f);
         dumpArea.SetActive(false);
 
