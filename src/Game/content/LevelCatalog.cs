@@ -30,7 +30,7 @@ public static class LevelCatalog
         /* 8 */ new LevelEntry(Content.Levels.Level8Content.Title, Content.Levels.Level8Content.Briefing, Content.Levels.Level8Content.Build),
         /* 9 */ null,
         /* 10 */ null,
-        /* 11 */ null,
+        /* 11 */ new LevelEntry(Content.Levels.Level11Content.Title, Content.Levels.Level11Content.Briefing, Content.Levels.Level11Content.Build),
         /* 12 */ null,
         /* 13 */ null,
         /* 14 */ null,
