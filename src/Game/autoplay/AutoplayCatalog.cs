@@ -10,6 +10,7 @@ public static class AutoplayCatalog
         [2] = () => new Levels.Level2Autoplay(),
         [3] = () => new Levels.Level3Autoplay(),
         [4] = () => new Levels.Level4Autoplay(),
+        [5] = () => new Levels.Level5Autoplay(),
         [8] = () => new Levels.Level8Autoplay(),
         [11] = () => new Levels.Level11Autoplay(),
     };

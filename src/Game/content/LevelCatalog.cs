@@ -24,7 +24,7 @@ public static class LevelCatalog
         /* 2 */ new LevelEntry(Content.Levels.Level2Content.Title, Content.Levels.Level2Content.Briefing, Content.Levels.Level2Content.Build),
         /* 3 */ new LevelEntry(Content.Levels.Level3Content.Title, Content.Levels.Level3Content.Briefing, Content.Levels.Level3Content.Build),
         /* 4 */ new LevelEntry(Content.Levels.Level4Content.Title, Content.Levels.Level4Content.Briefing, Content.Levels.Level4Content.Build),
-        /* 5 */ null,
+        /* 5 */ new LevelEntry(Content.Levels.Level5Content.Title, Content.Levels.Level5Content.Briefing, Content.Levels.Level5Content.Build),
         /* 6 */ null,
         /* 7 */ null,
         /* 8 */ new LevelEntry(Content.Levels.Level8Content.Title, Content.Levels.Level8Content.Briefing, Content.Levels.Level8Content.Build),

@@ -10,6 +10,7 @@ public sealed class FailZoneTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
+    [InlineData(5)]
     public void The_machine_falling_into_the_pit_fails_the_level(int level)
     {
         var world = new LevelWorld(level);
