@@ -144,6 +144,9 @@ public static class Level8Content
         return new Excavator(parts, control, view);
     }
 
+    // Behind the roller and a little to its left, looking down the lane at the cubes ahead of the drum.
+    static Node RollView(RoadRollerParts roller) => Place(roller.Root.CreateChild("Roll view"), new Vector3(0f, 1.2f, 1f), yaw: 15f).Node;
+
     // A floating green arrow pointing down at where the bucket goes next.
     static void Arrow(SceneObject marker, float height)
     {
@@ -165,7 +168,7 @@ public static class Level8Content
         var machineSwitch = button.Owner.Add(new Level_8.MachineSwitch
         {
             excavatorControls = pad, rollerControls = drive, roller = roller.Vehicle,
-            rig = ctx.Camera, excavatorView = excavator.View, rollerView = roller.CameraAnchor,
+            rig = ctx.Camera, excavatorView = excavator.View, rollerView = RollView(roller),
             label = button.Owner.GetInChildren<UiText>(includeInactive: true)!, toRoller = ToRoller, toExcavator = ToExcavator,
         });
         button.OnClick.Set(machineSwitch.Switch);
