@@ -151,6 +151,40 @@ public sealed class Level8Tests
         Assert.False(world.Completed);
     }
 
+    [Fact]
+    public void The_level_completes_with_the_last_of_its_fourteen_steps_and_not_before()
+    {
+        world.Advance(5.5f);
+        for (int load = 0; load < Level8Content.Loads; load++)
+        {
+            Dig();
+            Dump();
+        }
+        world.Advance(5.5f);
+        var drum = world.Find<Level_8.Roller>();
+        var cubes = world.All<MeshCollider>().Where(c => c.Owner.Tag == GroundCube.Tag && c.Owner.ActiveInHierarchy).Select(c => c.Owner).ToList();
+        Assert.Equal(Level8Content.Cubes, cubes.Count);
+        foreach (var cube in cubes)
+        {
+            // Under the drum as a loose volume, so pressing it does not lift the roller.
+            cube.Get<MeshCollider>()!.Enabled = false;
+            cube.Add(new BoxCollider { Size = new Vector3(0.5f), IsTrigger = true });
+            Assert.True(world.RunUntil(() =>
+            {
+                cube.Node.Position = drum.Node.Position;
+                return cube.Tag != GroundCube.Tag;
+            }, 1f));
+            cube.Node.Position = Away;
+            if (world.Steps < 14)
+            {
+                world.Advance(3f);
+                Assert.False(world.Completed);
+            }
+        }
+        Assert.Equal(14, world.Steps);
+        Assert.True(world.RunUntil(() => world.Completed, 5f));
+    }
+
     [Theory]
     [InlineData(1.0f, 8)]
     [InlineData(0.25f, 1)]

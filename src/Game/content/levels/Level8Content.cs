@@ -45,9 +45,9 @@ public static class Level8Content
     public static readonly float[] PileRises = [-0.55f, -0.3f, -0.05f, 0.2f];
     const float PileRadius = 2.2f, PileHeight = 1.3f;
 
-    /// <summary>The dump area: a box over the pile that the raised bucket swings into.</summary>
-    public static readonly Vector3 DumpSize = new(3.2f, 2.6f, 3.2f);
-    public const float DumpCentreHeight = 2.9f;
+    /// <summary>The dump area: a box over the pile from the ground to above the raised bucket, so a bucket swung in high or low tips.</summary>
+    public static readonly Vector3 DumpSize = new(3.2f, 4.4f, 3.2f);
+    public const float DumpCentreHeight = 2.2f;
 
     /// <summary>The bucket: its pose with a load and while tipping (local Euler angles), and its trigger's reach.</summary>
     public static readonly Vector3 LoadedPose = new(0f, 0f, -45f), DumpPose = new(0f, 0f, 45f);
