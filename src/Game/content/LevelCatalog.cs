@@ -26,7 +26,7 @@ public static class LevelCatalog
         /* 4 */ new LevelEntry(Content.Levels.Level4Content.Title, Content.Levels.Level4Content.Briefing, Content.Levels.Level4Content.Build),
         /* 5 */ new LevelEntry(Content.Levels.Level5Content.Title, Content.Levels.Level5Content.Briefing, Content.Levels.Level5Content.Build),
         /* 6 */ null,
-        /* 7 */ null,
+        /* 7 */ new LevelEntry(Content.Levels.Level7Content.Title, Content.Levels.Level7Content.Briefing, Content.Levels.Level7Content.Build),
         /* 8 */ new LevelEntry(Content.Levels.Level8Content.Title, Content.Levels.Level8Content.Briefing, Content.Levels.Level8Content.Build),
         /* 9 */ null,
         /* 10 */ null,

@@ -12,6 +12,7 @@ public sealed class LevelAutoplayTests
     [InlineData(3, 3)]
     [InlineData(4, 1)]
     [InlineData(5, 74)]
+    [InlineData(7, 14)]
     [InlineData(8, 14)]
     [InlineData(11, 2)]
     public void The_scripted_player_completes_the_level_and_the_next_level_unlocks(int level, int steps)

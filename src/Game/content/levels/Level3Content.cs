@@ -1,11 +1,9 @@
 using System.Numerics;
 using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Content.Machines;
-using Groundworks.Platform.Input;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Scenes;
-using Groundworks.Platform.UI;
 using static Groundworks.Game.Content.SceneParts;
 using static Groundworks.Game.Content.SitePalette;
 using static Groundworks.Game.Content.Levels.LevelDressing;
@@ -25,7 +23,7 @@ public static class Level3Content
     public const string Briefing = "Drive the loaded loader up to the concrete drop bin, keeping the bin on your left, stop alongside it and tip the stones in. Three stones in the bin finish the job!";
 
     /// <summary>Name of the tip button and the tag of the stones.</summary>
-    public const string TipButton = "Tip", StoneTag = "Stone";
+    public const string TipButton = LoaderControls.TipButton, StoneTag = "Stone";
 
     public const int Stones = 4;
     public const float StoneRadius = 0.3f, StoneMass = 120f;
@@ -54,11 +52,7 @@ public static class Level3Content
         BuildBin(group);
         Dress(ctx.Scene, group);
 
-        var (controls, _) = DrivingControls.Build(ctx, "Loader controls", "Loader", footer: "T  Tip / lower the body");
-        var tip = ControlPad.Tap(controls, TipButton, "TIP", new Vector2(1f, 0f), new Vector2(-150f, 290f), new Vector2(180f, 72f));
-        var tipSwitch = tip.Owner.Add(new LoaderTipSwitch { loader = loader.Tipper, label = tip.Owner.GetInChildren<UiText>(includeInactive: true)! });
-        tip.OnClick.Set(tipSwitch.Toggle);
-        tip.Owner.Add(new ButtonKey { button = tip, key = Key.T });
+        var controls = LoaderControls.Build(ctx, loader.Tipper);
 
         group.CreateChild("Level 3").Add(new Level_3.Level3 { Missions = [Briefing], Controls = controls, vehicle = driving });
         group.Add(new CameraStart { rig = ctx.Camera, anchor = loader.Machine.CameraAnchor });
