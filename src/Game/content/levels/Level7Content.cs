@@ -15,12 +15,12 @@ namespace Groundworks.Game.Content.Levels;
 /// top and comes back south on the east lane. Seven dug-out holes lie along the inner edge of
 /// each lane, on the loader's left (the side it tips to) both ways. Driving slowly with the
 /// body tipped pours a stream of sand beside the truck; every hole the sand reaches fills with
-/// a heap. A flooded pit lies west of the road.
+/// a heap. A flooded pit lies west of the road, on the driver's right going north.
 /// </summary>
 public static class Level7Content
 {
     public const string Title = "Fill the potholes";
-    public const string Briefing = "Tip the loader's body and drive slowly along the haul road: the sand pours out on your left. Fill all 14 holes beside the road, seven on the way up and seven on the way back, and keep out of the flooded pit to the west!";
+    public const string Briefing = "Tip the loader's body and drive slowly along the haul road: the sand pours out on your left. Fill all 14 holes beside the road, seven on the way up and seven on the way back, and keep out of the flooded pit beside the road!";
 
     /// <summary>Tag of the holes to fill.</summary>
     public const string HoleTag = "GroundCubes";
