@@ -42,7 +42,7 @@ static class GameRun
             var engineOptions = new EngineOptions { Headless = request.Headless, Sdk = SdkFor(request, folder), Platform = request.Headless ? null : DesktopServices() };
             if (request.Seed is int seed) engineOptions = engineOptions with { Seed = seed };
             var engine = new Engine(engineOptions);
-            options.Apply(engine);
+            options.Attach(engine);
             GameScenes.RegisterAll(engine.Scenes);
 
             string scene = request.Scene ?? (request.Level is null ? GameScenes.StartScene : GamePlayScene.Name);

@@ -1,5 +1,6 @@
 using Groundworks.Platform;
 using Groundworks.Platform.Audio;
+using Groundworks.Platform.Camera;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Storage;
 
@@ -32,6 +33,7 @@ public sealed partial class GameOptions
     public const float MinCameraSensitivity = 0.25f, MaxCameraSensitivity = 3f;
 
     readonly OptionsFile file;
+    readonly List<CameraRig> cameraRigs = new();
     float masterVolume = 1f, machinesVolume = 1f, effectsVolume = 1f;
     bool fullscreen, vsync = true, antiAliasing = true, invertY;
     ShadowQuality shadowQuality = ShadowQuality.High;
@@ -109,6 +111,30 @@ public sealed partial class GameOptions
         display.Shadows = shadowQuality;
         engine.Ui.TextScale = textScale;
         ApplyBindings(engine);
+        ApplyCamera(engine);
+    }
+
+    /// <summary>
+    /// Applies the options to <paramref name="engine"/> now and to the camera of every scene it
+    /// loads from now on. Hosts call this once per engine.
+    /// </summary>
+    public void Attach(Engine engine)
+    {
+        Apply(engine);
+        engine.Scenes.Loaded += _ => ApplyCamera(engine);
+    }
+
+    // A scene search, done when a scene loads or the option changes, never per frame.
+    void ApplyCamera(Engine engine)
+    {
+        cameraRigs.Clear();
+        engine.Scenes.FindAll(cameraRigs, includeInactive: true);
+        foreach (var rig in cameraRigs)
+        {
+            rig.Sensitivity = cameraSensitivity;
+            rig.InvertY = invertY;
+        }
+        cameraRigs.Clear();
     }
 
     void Read()

@@ -50,6 +50,9 @@ public sealed class OptionsPanel : Behaviour
     /// <summary>The section showing (0 Controls, 1 Sound, 2 Picture).</summary>
     public int Section => section;
 
+    /// <summary>The focused row of the section, for keys and gamepad.</summary>
+    public int Focus => focus;
+
     /// <summary>The rows of the section showing.</summary>
     public IReadOnlyList<OptionRow> Rows => rows;
 

@@ -1,3 +1,4 @@
+using Groundworks.Game.Options;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.Scenes;
 
@@ -30,8 +31,21 @@ public static class JointPad
             pad.Axis(j.Axis, j.Motion, j.Minus, j.Plus, j.MinusKey, j.PlusKey);
             pad.Keys.BindButtons(j.Axis, j.MinusPad, j.PlusPad, j.Motion);
         }
+        if (IsExcavatorLike(joints)) pad.Root.Add(new ExcavatorSticks { group = title + " sticks" });
         pad.Legend(footer);
         return pad;
+    }
+
+    /// <summary>A machine with a boom and a forearm is worked like an excavator: its sticks follow the chosen pattern.</summary>
+    static bool IsExcavatorLike(ReadOnlySpan<JointKeys> joints)
+    {
+        bool boom = false, forearm = false;
+        foreach (var j in joints)
+        {
+            boom |= j.Axis == ExcavatorAxes.Arm;
+            forearm |= j.Axis == ExcavatorAxes.ForeArm;
+        }
+        return boom && forearm;
     }
 
     /// <summary>

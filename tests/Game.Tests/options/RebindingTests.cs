@@ -1,0 +1,86 @@
+using Groundworks.Game.Content.Controls;
+using Groundworks.Platform.Input;
+
+namespace Groundworks.Game.Tests.Options;
+
+/// <summary>Rebinding keys through the options panel: the new key drives, the old one stops, a restart keeps it, conflicts are swapped or refused as the panel says.</summary>
+public sealed class RebindingTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("groundworks-rebind-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { /* a leftover temp folder is not worth failing the run */ }
+    }
+
+    [Fact]
+    public void A_rebound_key_drives_its_axis_the_old_one_does_not_and_a_restart_keeps_it()
+    {
+        using (var world = new OptionsWorld(folder))
+        {
+            Assert.Equal(1f, world.AxisWhileHeld(DrivingControls.GasBrakeAxis, Key.W));
+            string said = world.Rebind("Drive / reverse (+)", Key.T);
+            Assert.Equal("Drive / reverse (+) now has T.", said);
+            world.Panel.Close();
+
+            Assert.Equal(1f, world.AxisWhileHeld(DrivingControls.GasBrakeAxis, Key.T));
+            Assert.Equal(0f, world.AxisWhileHeld(DrivingControls.GasBrakeAxis, Key.W));
+            Assert.Contains("T", world.Legend.Text!.Text);
+        }
+
+        using var restarted = new OptionsWorld(folder);
+        Assert.Equal(1f, restarted.AxisWhileHeld(DrivingControls.GasBrakeAxis, Key.T));
+        Assert.Equal(0f, restarted.AxisWhileHeld(DrivingControls.GasBrakeAxis, Key.W));
+        // The arrow keys, a second binding of the same axis, were never touched.
+        Assert.Equal(1f, restarted.AxisWhileHeld(DrivingControls.GasBrakeAxis, Key.Up));
+    }
+
+    /// <summary>
+    /// Drive / reverse (+) is W. Each new key with what the panel says and what then drives:
+    /// the axis and value the new key gives, and the axis and value W gives afterwards.
+    /// </summary>
+    public static TheoryData<Key, string, string, float, string, float> Conflicts => new()
+    {
+        // A is Steer (+): swapped, so W now steers.
+        { Key.A, "A was on Steer (+); swapped: it now has W.", DrivingControls.GasBrakeAxis, 1f, DrivingControls.SteerAxis, 1f },
+        // S is the other side of the same binding: the two sides trade keys.
+        { Key.S, "S was on Drive / reverse (-); swapped: it now has W.", DrivingControls.GasBrakeAxis, 1f, DrivingControls.GasBrakeAxis, -1f },
+        // Space is the handbrake's only key: it takes W.
+        { Key.Space, "Space was on Handbrake (+); swapped: it now has W.", DrivingControls.GasBrakeAxis, 1f, DrivingControls.HandbrakeAxis, 1f },
+        // Esc is the game's own: refused, nothing changes.
+        { Key.Escape, "No change.", DrivingControls.GasBrakeAxis, 0f, DrivingControls.GasBrakeAxis, 1f },
+        // F12 takes screenshots: refused.
+        { Key.F12, "F12 is kept for the game itself; choose another key.", DrivingControls.GasBrakeAxis, 0f, DrivingControls.GasBrakeAxis, 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Conflicts))]
+    public void A_key_taken_inside_the_group_is_swapped_and_a_reserved_one_refused(Key newKey, string said, string newAxis, float newValue, string oldAxis, float oldValue)
+    {
+        using var world = new OptionsWorld(folder);
+
+        Assert.Equal(said, world.Rebind("Drive / reverse (+)", newKey));
+        world.Panel.Close();
+
+        Assert.Equal(newValue, world.AxisWhileHeld(newAxis, newKey));
+        Assert.Equal(oldValue, world.AxisWhileHeld(oldAxis, Key.W));
+    }
+
+    [Fact]
+    public void Reset_of_a_group_brings_back_its_default_keys_and_saves_that()
+    {
+        using (var world = new OptionsWorld(folder))
+        {
+            world.Rebind("Steer (+)", Key.G);
+            world.FocusRow(0, DrivingControls.KeyGroup);
+            world.Press(Key.Enter);
+            Assert.Equal("Driving: back to the default keys.", world.Engine.Scenes.Active.Find("Status")!.Get<Groundworks.Platform.UI.UiText>()!.Text);
+            world.Panel.Close();
+            Assert.Equal(1f, world.AxisWhileHeld(DrivingControls.SteerAxis, Key.A));
+            Assert.Equal(0f, world.AxisWhileHeld(DrivingControls.SteerAxis, Key.G));
+        }
+        using var restarted = new OptionsWorld(folder);
+        Assert.Equal(1f, restarted.AxisWhileHeld(DrivingControls.SteerAxis, Key.A));
+    }
+}
