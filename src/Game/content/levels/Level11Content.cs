@@ -84,7 +84,7 @@ public static class Level11Content
     }
 
     /// <summary>The jack is small: the camera rides closer and lower than behind a truck.</summary>
-    const float CameraDistance = 6f, CameraHeight = 3f;
+    const float CameraDistance = 6f, CameraHeight = 3.6f;
 
     static SceneObject BuildJack(SceneObject group)
     {
@@ -136,13 +136,15 @@ public static class Level11Content
         var to = BayCentre - new Vector3(0f, 0f, BaySize.Z / 2f + 1.5f);
         var route = to - from;
         float yaw = MathF.Atan2(route.X, route.Z) * 180f / MathF.PI;
+        // The two strokes of a chevron meet ahead of it, pointing the way.
         const int Chevrons = 6;
+        const float ChevronAngle = 40f;
         for (int i = 0; i < Chevrons; i++)
         {
             var chevron = Place(arrows.CreateChild("Chevron"), from + route * (i / (Chevrons - 1f)) + new Vector3(0f, 0.06f, 0f), yaw);
             foreach (var side in new[] { -1f, 1f })
                 Mesh(chevron, "Stroke", MeshShape.Box(0.25f, 0.02f, 1.2f), ArrowPaint, new Vector3(side * 0.38f, 0f, -0.1f))
-                    .Node.LocalEulerAngles = new Vector3(0f, side * 40f, 0f);
+                    .Node.LocalEulerAngles = new Vector3(0f, -side * ChevronAngle, 0f);
         }
         arrows.SetActive(false);
         return arrows;
