@@ -11,6 +11,7 @@ public static class AutoplayCatalog
         [3] = () => new Levels.Level3Autoplay(),
         [4] = () => new Levels.Level4Autoplay(),
         [5] = () => new Levels.Level5Autoplay(),
+        [6] = () => new Levels.Level6Autoplay(),
         [7] = () => new Levels.Level7Autoplay(),
         [8] = () => new Levels.Level8Autoplay(),
         [11] = () => new Levels.Level11Autoplay(),

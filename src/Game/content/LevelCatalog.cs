@@ -25,7 +25,7 @@ public static class LevelCatalog
         /* 3 */ new LevelEntry(Content.Levels.Level3Content.Title, Content.Levels.Level3Content.Briefing, Content.Levels.Level3Content.Build),
         /* 4 */ new LevelEntry(Content.Levels.Level4Content.Title, Content.Levels.Level4Content.Briefing, Content.Levels.Level4Content.Build),
         /* 5 */ new LevelEntry(Content.Levels.Level5Content.Title, Content.Levels.Level5Content.Briefing, Content.Levels.Level5Content.Build),
-        /* 6 */ null,
+        /* 6 */ new LevelEntry(Content.Levels.Level6Content.Title, Content.Levels.Level6Content.Briefing, Content.Levels.Level6Content.Build),
         /* 7 */ new LevelEntry(Content.Levels.Level7Content.Title, Content.Levels.Level7Content.Briefing, Content.Levels.Level7Content.Build),
         /* 8 */ new LevelEntry(Content.Levels.Level8Content.Title, Content.Levels.Level8Content.Briefing, Content.Levels.Level8Content.Build),
         /* 9 */ null,

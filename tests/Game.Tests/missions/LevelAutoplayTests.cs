@@ -12,6 +12,7 @@ public sealed class LevelAutoplayTests
     [InlineData(3, 3)]
     [InlineData(4, 1)]
     [InlineData(5, 74)]
+    [InlineData(6, 8)]
     [InlineData(7, 14)]
     [InlineData(8, 14)]
     [InlineData(11, 2)]

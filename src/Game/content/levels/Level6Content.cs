@@ -1,0 +1,108 @@
+using System.Numerics;
+using Groundworks.Game.Content.Controls;
+using Groundworks.Game.Content.Machines;
+using Groundworks.Platform.Rendering;
+using Groundworks.Platform.Scenes;
+using static Groundworks.Game.Content.SceneParts;
+using static Groundworks.Game.Content.SitePalette;
+using static Groundworks.Game.Content.Levels.LevelDressing;
+
+namespace Groundworks.Game.Content.Levels;
+
+/// <summary>
+/// Level 6, "Roll the road bed": a new road runs up the site in two lanes joined by a bend at
+/// the north end, its gravel bed dotted with heaps of loose ground that the tipper trucks left.
+/// The road roller starts at the south end of the west lane; it presses every heap under its
+/// drum flat, so the player rolls up the west lane, round the bend and back down the east lane.
+/// A flooded pit lies west of the road.
+/// </summary>
+public static class Level6Content
+{
+    public const string Title = "Roll the road bed";
+    public const string Briefing = "Drive the road roller over the eight heaps of loose ground on the new road: up the west lane, round the bend and back down the east lane. Each heap under the drum is pressed flat. Keep clear of the flooded pit!";
+
+    /// <summary>The two lanes' centre lines (x), the south end of the road and the bend's centre line (z).</summary>
+    public const float WestLaneX = -5f, EastLaneX = 7f, RoadSouthZ = -34f, BendZ = 26f;
+    const float LaneWidth = 5.5f;
+
+    /// <summary>Where the heaps lie along each lane (z), west lane northward, east lane southward.</summary>
+    static readonly float[] HeapZ = [-16f, -7f, 2f, 11f];
+
+    /// <summary>A heap's footprint (x and z scale) and height (y scale, the roller presses it to its flat 0.2).</summary>
+    public const float HeapFootprint = 1.6f, HeapHeight = 1f;
+
+    static readonly Vector3 RollerStart = new(WestLaneX, 0f, -28f);
+
+    const float SiteHalfSize = 45f;
+    static readonly GroundRect Pit = new(-22f, 4f, 10f, 24f);
+    const float PitDepth = 4f;
+
+    /// <summary>The follow camera rides behind the roller, a little higher than usual so the heaps ahead show over the canopy.</summary>
+    const float CameraDistance = 10f, CameraHeight = 5f;
+
+    /// <summary>Every heap's position on the ground, in the order the road reaches them.</summary>
+    public static Vector3[] HeapPositions()
+    {
+        var all = new Vector3[2 * HeapZ.Length];
+        for (int i = 0; i < HeapZ.Length; i++)
+        {
+            all[i] = new Vector3(WestLaneX, 0f, HeapZ[i]);
+            all[HeapZ.Length + i] = new Vector3(EastLaneX, 0f, HeapZ[^(i + 1)]);
+        }
+        return all;
+    }
+
+    public static void Build(LevelBuildContext ctx)
+    {
+        var group = ctx.Group;
+        LevelGround.Build(group, SiteHalfSize, Pit, PitDepth);
+        BuildRoad(group);
+        BuildHeaps(group);
+
+        var roller = RoadRollerModel.Build(group, "Road roller", RollerStart, yaw: 0f);
+        // The drum swings after the frame's heading, and presses what it rolls over.
+        roller.Root.Add(new RoadRoller { wheel = roller.Root.Node, roller = roller.DrumFrame, other = roller.Guide });
+        roller.Contact.Add<Roller>();
+        var cameraAnchor = Place(roller.Root.CreateChild("Driving camera anchor"), new Vector3(0f, 1.2f, 0f)).Node;
+        Dress(ctx.Scene, group);
+
+        var (controls, _) = DrivingControls.Build(ctx, "Roller controls", "Road roller");
+        group.CreateChild("Level 6").Add(new Level_6.Level6 { Missions = [Briefing], Controls = controls });
+        group.Add(new CameraStart { rig = ctx.Camera, anchor = cameraAnchor, followDistance = CameraDistance, followHeight = CameraHeight });
+    }
+
+    static void BuildRoad(SceneObject group)
+    {
+        var road = group.CreateChild("Road bed");
+        float laneLength = BendZ - RoadSouthZ;
+        float laneZ = (BendZ + RoadSouthZ) / 2f;
+        Mesh(road, "West lane", MeshShape.Box(LaneWidth, 0.04f, laneLength), Gravel, new Vector3(WestLaneX, 0.02f, laneZ));
+        Mesh(road, "East lane", MeshShape.Box(LaneWidth, 0.04f, laneLength), Gravel, new Vector3(EastLaneX, 0.02f, laneZ));
+        Mesh(road, "Bend", MeshShape.Box(EastLaneX - WestLaneX + LaneWidth, 0.04f, 2f * LaneWidth), Gravel, new Vector3((WestLaneX + EastLaneX) / 2f, 0.021f, BendZ));
+        // Between the lanes the finished strip: asphalt already laid and rolled.
+        Mesh(road, "Finished strip", MeshShape.Box(EastLaneX - WestLaneX - LaneWidth - 1f, 0.03f, laneLength - LaneWidth), Asphalt, new Vector3((WestLaneX + EastLaneX) / 2f, 0.015f, laneZ - LaneWidth / 2f));
+    }
+
+    static void BuildHeaps(SceneObject group)
+    {
+        var heaps = group.CreateChild("Loose heaps");
+        foreach (var at in HeapPositions())
+        {
+            var heap = GroundCube.Build(heaps, "Heap", at, HeapFootprint);
+            heap.Node.LocalScale = new Vector3(HeapFootprint, HeapHeight, HeapFootprint);
+        }
+    }
+
+    static void Dress(Scene scene, SceneObject group)
+    {
+        // Cones along the outer edges of the lanes; the west row also warns of the pit beyond.
+        for (float z = -24f; z <= 16f; z += 8f)
+        {
+            Into(group, SiteProps.Cone(scene, new Vector3(WestLaneX - LaneWidth / 2f - 0.6f, 0f, z)));
+            Into(group, SiteProps.Cone(scene, new Vector3(EastLaneX + LaneWidth / 2f + 0.6f, 0f, z)));
+        }
+        Into(group, SiteProps.Office(scene, new Vector3(20f, 0f, -30f)));
+        Into(group, SiteProps.PalletStack(scene, new Vector3(18f, 0f, 8f), 3, WrapGrey));
+        Into(group, SiteProps.Pipes(scene, new Vector3(20f, 0f, 18f)));
+    }
+}
