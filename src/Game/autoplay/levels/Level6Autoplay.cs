@@ -7,8 +7,8 @@ using Groundworks.Platform.Vehicles;
 namespace Groundworks.Game.Autoplay.Levels;
 
 /// <summary>
-/// Plays Level 6: rolls up the west lane over its heaps, swings round the bend at the north end
-/// in two short legs, and rolls back down the east lane over the rest.
+/// Plays Level 6: rolls up the start lane over its heaps, swings round the bend at the far end
+/// in two short legs, and rolls back down the other lane over the rest.
 /// </summary>
 public sealed class Level6Autoplay : IAutoplayer
 {
@@ -20,14 +20,14 @@ public sealed class Level6Autoplay : IAutoplayer
         if (roller is null) { d.Fail("there is no road roller to drive"); yield break; }
         yield return ScreenControls.WaitShown(d, DrivingControls.Gas);
         var pilot = new MachinePilot(d, roller.Node, roller.MaxSteerAngle);
-        float west = Level6Content.WestLaneX, east = Level6Content.EastLaneX, bend = Level6Content.BendZ;
-        var westTop = new Vector3(west, 0f, bend - 4f);
-        var apex = new Vector3((west + east) / 2f, 0f, bend + 2f);
-        var eastTop = new Vector3(east, 0f, bend - 4f);
-        yield return pilot.Follow(new Vector3(west, 0f, pilot.Position.Z), westTop, RollSpeed, within: 1f);
+        float up = Level6Content.StartLaneX, down = Level6Content.ReturnLaneX, bend = Level6Content.BendZ;
+        var upTop = new Vector3(up, 0f, bend - 4f);
+        var apex = new Vector3((up + down) / 2f, 0f, bend + 2f);
+        var downTop = new Vector3(down, 0f, bend - 4f);
+        yield return pilot.Follow(new Vector3(up, 0f, pilot.Position.Z), upTop, RollSpeed, within: 1f);
         yield return pilot.Follow(pilot.Position, apex, TurnSpeed, within: 1.5f);
-        yield return pilot.Follow(pilot.Position, eastTop, TurnSpeed, within: 1.5f);
-        // From the lane's line, not from where the bend left it, so the roller settles onto the heaps' line.
-        yield return pilot.Follow(eastTop, new Vector3(east, 0f, Level6Content.RoadSouthZ + 6f), RollSpeed, within: 1f);
+        yield return pilot.Follow(pilot.Position, downTop, TurnSpeed, within: 1.5f);
+        // From the lane's line, not from where the bend left the roller, so it settles onto the heaps' line.
+        yield return pilot.Follow(downTop, new Vector3(down, 0f, Level6Content.RoadNearZ + 6f), RollSpeed, within: 1f);
     }
 }

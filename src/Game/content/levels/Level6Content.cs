@@ -10,28 +10,29 @@ using static Groundworks.Game.Content.Levels.LevelDressing;
 namespace Groundworks.Game.Content.Levels;
 
 /// <summary>
-/// Level 6, "Roll the road bed": a new road runs up the site in two lanes joined by a bend at
-/// the north end, its gravel bed dotted with heaps of loose ground that the tipper trucks left.
-/// The road roller starts at the south end of the west lane; it presses every heap under its
-/// drum flat, so the player rolls up the west lane, round the bend and back down the east lane.
-/// A flooded pit lies west of the road.
+/// Level 6, "Roll the road bed": a new road runs up the site (+z) in two gravel lanes either side
+/// of a finished asphalt strip, joined by a bend at the far end, its bed dotted with heaps of
+/// loose ground that the tipper trucks left. The road roller starts at the near end of the lane
+/// at -x (on the driver's right of the strip); it presses every heap under its drum flat, so the
+/// player rolls up that lane, round the bend and back down the other. A flooded pit lies beyond
+/// the start lane, on the driver's right going up.
 /// </summary>
 public static class Level6Content
 {
     public const string Title = "Roll the road bed";
-    public const string Briefing = "Drive the road roller over the eight heaps of loose ground on the new road: up the west lane, round the bend and back down the east lane. Each heap under the drum is pressed flat. Keep clear of the flooded pit!";
+    public const string Briefing = "Drive the road roller over the eight heaps of loose ground on the new road: up the lane you start on, round the bend at the far end and back down the other lane. Every heap under the drum is pressed flat. Keep clear of the flooded pit!";
 
-    /// <summary>The two lanes' centre lines (x), the south end of the road and the bend's centre line (z).</summary>
-    public const float WestLaneX = -5f, EastLaneX = 7f, RoadSouthZ = -34f, BendZ = 26f;
+    /// <summary>The two lanes' centre lines (x), the near end of the road and the bend's centre line (z).</summary>
+    public const float StartLaneX = -5f, ReturnLaneX = 7f, RoadNearZ = -34f, BendZ = 26f;
     const float LaneWidth = 5.5f;
 
-    /// <summary>Where the heaps lie along each lane (z), west lane northward, east lane southward.</summary>
+    /// <summary>Where the heaps lie along each lane (z), in the order the start lane reaches them.</summary>
     static readonly float[] HeapZ = [-16f, -7f, 2f, 11f];
 
     /// <summary>A heap's footprint (x and z scale) and height (y scale, the roller presses it to its flat 0.2).</summary>
     public const float HeapFootprint = 1.6f, HeapHeight = 1f;
 
-    static readonly Vector3 RollerStart = new(WestLaneX, 0f, -28f);
+    static readonly Vector3 RollerStart = new(StartLaneX, 0f, -28f);
 
     const float SiteHalfSize = 45f;
     static readonly GroundRect Pit = new(-22f, 4f, 10f, 24f);
@@ -46,8 +47,8 @@ public static class Level6Content
         var all = new Vector3[2 * HeapZ.Length];
         for (int i = 0; i < HeapZ.Length; i++)
         {
-            all[i] = new Vector3(WestLaneX, 0f, HeapZ[i]);
-            all[HeapZ.Length + i] = new Vector3(EastLaneX, 0f, HeapZ[^(i + 1)]);
+            all[i] = new Vector3(StartLaneX, 0f, HeapZ[i]);
+            all[HeapZ.Length + i] = new Vector3(ReturnLaneX, 0f, HeapZ[^(i + 1)]);
         }
         return all;
     }
@@ -74,13 +75,13 @@ public static class Level6Content
     static void BuildRoad(SceneObject group)
     {
         var road = group.CreateChild("Road bed");
-        float laneLength = BendZ - RoadSouthZ;
-        float laneZ = (BendZ + RoadSouthZ) / 2f;
-        Mesh(road, "West lane", MeshShape.Box(LaneWidth, 0.04f, laneLength), Gravel, new Vector3(WestLaneX, 0.02f, laneZ));
-        Mesh(road, "East lane", MeshShape.Box(LaneWidth, 0.04f, laneLength), Gravel, new Vector3(EastLaneX, 0.02f, laneZ));
-        Mesh(road, "Bend", MeshShape.Box(EastLaneX - WestLaneX + LaneWidth, 0.04f, 2f * LaneWidth), Gravel, new Vector3((WestLaneX + EastLaneX) / 2f, 0.021f, BendZ));
+        float laneLength = BendZ - RoadNearZ;
+        float laneZ = (BendZ + RoadNearZ) / 2f;
+        Mesh(road, "Start lane", MeshShape.Box(LaneWidth, 0.04f, laneLength), Gravel, new Vector3(StartLaneX, 0.02f, laneZ));
+        Mesh(road, "Return lane", MeshShape.Box(LaneWidth, 0.04f, laneLength), Gravel, new Vector3(ReturnLaneX, 0.02f, laneZ));
+        Mesh(road, "Bend", MeshShape.Box(ReturnLaneX - StartLaneX + LaneWidth, 0.04f, 2f * LaneWidth), Gravel, new Vector3((StartLaneX + ReturnLaneX) / 2f, 0.021f, BendZ));
         // Between the lanes the finished strip: asphalt already laid and rolled.
-        Mesh(road, "Finished strip", MeshShape.Box(EastLaneX - WestLaneX - LaneWidth - 1f, 0.03f, laneLength - LaneWidth), Asphalt, new Vector3((WestLaneX + EastLaneX) / 2f, 0.015f, laneZ - LaneWidth / 2f));
+        Mesh(road, "Finished strip", MeshShape.Box(ReturnLaneX - StartLaneX - LaneWidth - 1f, 0.03f, laneLength - LaneWidth), Asphalt, new Vector3((StartLaneX + ReturnLaneX) / 2f, 0.015f, laneZ - LaneWidth / 2f));
     }
 
     static void BuildHeaps(SceneObject group)
@@ -95,11 +96,11 @@ public static class Level6Content
 
     static void Dress(Scene scene, SceneObject group)
     {
-        // Cones along the outer edges of the lanes; the west row also warns of the pit beyond.
+        // Cones along the outer edges of the lanes; the start lane's row also warns of the pit beyond.
         for (float z = -24f; z <= 16f; z += 8f)
         {
-            Into(group, SiteProps.Cone(scene, new Vector3(WestLaneX - LaneWidth / 2f - 0.6f, 0f, z)));
-            Into(group, SiteProps.Cone(scene, new Vector3(EastLaneX + LaneWidth / 2f + 0.6f, 0f, z)));
+            Into(group, SiteProps.Cone(scene, new Vector3(StartLaneX - LaneWidth / 2f - 0.6f, 0f, z)));
+            Into(group, SiteProps.Cone(scene, new Vector3(ReturnLaneX + LaneWidth / 2f + 0.6f, 0f, z)));
         }
         Into(group, SiteProps.Office(scene, new Vector3(20f, 0f, -30f)));
         Into(group, SiteProps.PalletStack(scene, new Vector3(18f, 0f, 8f), 3, WrapGrey));
