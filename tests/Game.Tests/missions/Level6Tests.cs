@@ -35,7 +35,7 @@ public sealed class Level6Tests
     {
         world.Advance(5.5f);
         var roller = world.All<VehicleController>().First(v => v.Owner.ActiveInHierarchy);
-        var drum = world.Find<Roller>();
+        var drum = world.All<Roller>().First(r => r.Owner.ActiveInHierarchy);
         world.Engine.Input.SetAxis(DrivingControls.GasBrakeAxis, 0.6f);
         // The drum rides over each heap for many physics steps after it is flat.
         Assert.True(world.RunUntil(() => roller.Node.Position.Z > Level6Content.BendZ - 8f, 60f), "the roller did not get up the lane");
