@@ -13,6 +13,7 @@ public sealed class LevelAllocationTests
     [InlineData(2, 1f)]
     [InlineData(3, 6f)]
     [InlineData(6, 1f)]
+    [InlineData(11, 4.5f)]
     public void Driving_the_levels_machine_allocates_nothing_per_frame(int level, float settleSeconds)
     {
         var world = new LevelWorld(level);
@@ -22,6 +23,7 @@ public sealed class LevelAllocationTests
         input.SetAxis(DrivingControls.SteerAxis, 0.3f);
         input.SetAxis(Level2Content.ArmAxis, 1f);
         input.SetAxis(Level2Content.TurnAxis, -1f);
+        input.SetAxis(Level11Content.ForkAxis, 1f);
         world.Advance(settleSeconds);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
