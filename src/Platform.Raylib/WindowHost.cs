@@ -88,7 +88,7 @@ public static class WindowHost
         for (int frame = 1; ; frame++)
         {
             engine.Update(Math.Clamp(GetFrameTime(), 0f, MaxFrameSeconds));
-            if (IsKeyPressed(KeyboardKey.F11)) display.Fullscreen = !display.Fullscreen;
+            if (IsKeyPressed(KeyboardKey.F11)) display.ToggleFullscreen();
             FollowDisplay(display);
 
             BeginDrawing();

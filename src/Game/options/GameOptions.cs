@@ -122,6 +122,8 @@ public sealed partial class GameOptions
     {
         Apply(engine);
         engine.Scenes.Loaded += _ => ApplyCamera(engine);
+        var display = DisplaySettings.Of(engine);
+        display.FullscreenToggled += () => Fullscreen = display.Fullscreen;
     }
 
     // A scene search, done when a scene loads or the option changes, never per frame.

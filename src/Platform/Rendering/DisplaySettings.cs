@@ -20,6 +20,16 @@ public sealed class DisplaySettings
     /// <summary>Fullscreen on the current monitor, or a window.</summary>
     public bool Fullscreen { get; set; }
 
+    /// <summary>Raised when the host switched <see cref="Fullscreen"/> itself (the F11 key), so the game can keep the choice.</summary>
+    public event Action? FullscreenToggled;
+
+    /// <summary>Switches between fullscreen and a window on the player's key, and says so.</summary>
+    public void ToggleFullscreen()
+    {
+        Fullscreen = !Fullscreen;
+        FullscreenToggled?.Invoke();
+    }
+
     /// <summary>Frames wait for the monitor's refresh.</summary>
     public bool Vsync { get; set; } = true;
 

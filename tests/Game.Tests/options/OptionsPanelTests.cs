@@ -99,3 +99,28 @@ public sealed class OptionsPanelTests : IDisposable
         Assert.Equal(OptionsPanelContent.SectionNames.Length, world.Panel.sectionRows.Length);
     }
 }
+
+/// <summary>The panel over the pause of a level: opened from the pause panel, and Esc closes it without lifting the pause.</summary>
+public sealed class PauseOptionsTests
+{
+    [Fact]
+    public void Options_opens_from_the_pause_and_Esc_closes_the_panel_first_then_resumes()
+    {
+        var w = new Groundworks.Game.Tests.GameFlow.GamePlayWorld();
+        var options = w.Scene.FindFirst<OptionsPanel>(includeInactive: true)!;
+
+        Assert.True(w.Tap("Pause"));
+        Assert.True(w.Tap("Options"));
+        w.Step();
+        Assert.True(options.IsOpen);
+
+        w.PressKey(Key.Escape);
+        Assert.False(options.IsOpen);
+        Assert.True(w.Shown("pnPause"));
+        Assert.Equal(0f, w.Engine.Clock.TimeScale);
+
+        w.PressKey(Key.Escape);
+        Assert.False(w.Shown("pnPause"));
+        Assert.Equal(1f, w.Engine.Clock.TimeScale);
+    }
+}
