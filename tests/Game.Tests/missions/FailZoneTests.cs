@@ -12,6 +12,7 @@ public sealed class FailZoneTests
     [InlineData(3)]
     [InlineData(5)]
     [InlineData(6)]
+    [InlineData(7)]
     [InlineData(8)]
     public void The_machine_falling_into_the_pit_fails_the_level(int level)
     {
