@@ -105,4 +105,15 @@ public sealed class Level7Tests
         AssertFilled(far, finalSize);
         Assert.False(world.Completed);
     }
+
+    [Fact]
+    public void Pouring_sand_on_the_ground_allocates_nothing_per_frame()
+    {
+        world.Advance(5.5f);
+        Pour(3f);
+        Assert.True(loader.sandParticles!.LiveCount > 0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Host.Step(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

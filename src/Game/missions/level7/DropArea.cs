@@ -29,9 +29,13 @@ public sealed class DropArea : Behaviour
         var box = other.Get<BoxCollider>();
         if (box is null || !box.Enabled) return;
         box.Enabled = false;
-        Engine.Tweens.Scale(other.Node, Vector3.Zero, 0f).OnComplete(() => Grow(other));
+        Fill(other);
         GameManager.instance!.Percentage();
     }
+
+    // Apart from the hit handler: a lambda there would capture its parameter, and the capture
+    // would be allocated on every grain that lands anywhere.
+    void Fill(SceneObject spot) => Engine.Tweens.Scale(spot.Node, Vector3.Zero, 0f).OnComplete(() => Grow(spot));
 
     void Grow(SceneObject spot)
     {
