@@ -24,8 +24,9 @@ public static class MainMenuPage
     // The sidebar waits off the left edge until the entrance slides it in.
     const float SidebarParkedX = -800f;
     static readonly Vector2 ButtonSize = new(236f, 60f);
-    const float ButtonGap = 78f;
-    const float FirstButtonY = 96f;
+    // Six buttons stay clear of the banner ad along the bottom edge.
+    const float ButtonGap = 70f;
+    const float FirstButtonY = 110f;
 
     /// <summary>The buttons as the keys move through them, with the sidebar and page they sit on.</summary>
     public sealed record Built(SceneObject Page, SceneObject TitleBlock, UiImage Sidebar, Button Play, Button Help, Button MoreFun, Button RateUs, Button Options, Button Exit)
