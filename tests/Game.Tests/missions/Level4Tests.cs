@@ -131,6 +131,17 @@ public sealed class Level4Tests
         Assert.True(world.RunUntil(() => world.Completed, 5f));
     }
 
+    [Fact]
+    public void The_pieces_in_flight_allocate_nothing_per_frame()
+    {
+        Arm();
+        ParkTruck();
+        world.Host.Step(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Host.Step(40);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(2, 4)]
     [InlineData(3, 1)]

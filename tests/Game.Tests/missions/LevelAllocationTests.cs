@@ -12,6 +12,7 @@ public sealed class LevelAllocationTests
     [InlineData(1, 1f)]
     [InlineData(2, 1f)]
     [InlineData(3, 6f)]
+    [InlineData(4, 1f)]
     [InlineData(6, 1f)]
     [InlineData(11, 4.5f)]
     public void Driving_the_levels_machine_allocates_nothing_per_frame(int level, float settleSeconds)

@@ -46,8 +46,6 @@ public static class Level4Wall
     {
         var wall = Place(group.CreateChild("Boundary wall"), GapCentre);
         Solid(wall, "Foundation", new Vector3(0.6f, FoundationHeight, Pitch * 2 * (StandingPillarsEachSide + 0.5f)), new Vector3(0f, FoundationHeight / 2f, 0f), CapGrey);
-        // The gap's foundation is taped off, so the player sees where the load belongs.
-        Mesh(wall, "Gap tape", MeshShape.Box(0.62f, 0.02f, 4f * Pitch - PillarSize.Z), Hazard, new Vector3(0f, FoundationHeight + 0.01f, 0f));
         for (int side = -1; side <= 1; side += 2)
         {
             for (int k = 2; k <= StandingPillarsEachSide; k++)
@@ -59,6 +57,8 @@ public static class Level4Wall
 
         var pillarSlots = SlotGroup(group, "Pillar slots", GapPillars, i => new Vector3(0f, PillarY, (i - 1) * Pitch));
         var stoneSlots = SlotGroup(group, "Panel slots", GapPanels, i => new Vector3(0f, PanelY, (i - 1.5f) * Pitch));
+        // The gap's foundation is taped off, so the player sees where the load belongs; the tape goes with the slots.
+        Mesh(stoneSlots[0].Parent!.Owner, "Gap tape", MeshShape.Box(0.62f, 0.02f, 4f * Pitch - PillarSize.Z), Hazard, new Vector3(0f, FoundationHeight + 0.01f, 0f));
 
         var finished = Place(group.CreateChild("Finished wall"), GapCentre);
         for (int i = 0; i < GapPillars; i++) Pillar(finished, i - 1);
