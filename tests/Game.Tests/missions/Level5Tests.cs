@@ -212,10 +212,14 @@ public sealed class Level5Tests
     }
 
     [Fact]
-    public void Every_strip_crossed_completes_the_level_and_an_unloading_past_the_last_stack_is_ignored()
+    public void Only_the_last_strip_completes_the_level_and_an_unloading_past_the_last_stack_is_ignored()
     {
         Arm();
-        for (int i = 0; i < Level5Wall.Stacks; i++) PlaceTruckOnStrip(i);
+        for (int i = 0; i < Level5Wall.Stacks - 1; i++) PlaceTruckOnStrip(i);
+        world.Advance(8f);
+        Assert.Equal(73, world.Steps);
+        Assert.False(world.Completed);
+        PlaceTruckOnStrip(Level5Wall.Stacks - 1);
         Assert.Equal(74, script.count);
         script.Objective1Completed();
         Assert.Equal(74, script.count);
