@@ -12,20 +12,13 @@ namespace Level_4;
 /// gap, one after the other; behind a black fade the flown pieces give way to the finished
 /// wall, and the fade back is the level's only step.
 /// </summary>
-public sealed class Level4 : Behaviour
+public sealed class Level4 : LevelScript<Level4>
 {
-    const float ArmingSeconds = 5f;
     const int Steps = 1;
     const float FadeSeconds = 0.5f;
     // Each piece first rises this high above where it left the deck, then curves down into its slot.
     const float RiseHeight = 5f;
     const int PathSubdivisions = 10;
-
-    /// <summary>The running Level 4 script; its parking trigger reaches it here.</summary>
-    public static Level4? instance;
-
-    /// <summary>The briefing texts; element 0 opens when the level starts.</summary>
-    public string[] Missions = [];
 
     /// <summary>The truck's driving controls, shown once the level is armed.</summary>
     public SceneObject Controls = null!;
@@ -59,22 +52,10 @@ public sealed class Level4 : Behaviour
 
     Action? fadedToBlack, fadedBack;
 
-    protected override void OnCreated() => instance = this;
-
-    protected override void OnStarted()
-    {
-        instance = this;
-        MissionStatement.instance!.btnOpenBriefingDontAutoclose(Missions[0]);
-        Invoke(nameof(LateStart), ArmingSeconds);
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override float ArmingSeconds => 5f;
 
     /// <summary>Arms the level: the mission is one step, and the driving controls appear.</summary>
-    public void LateStart()
+    public override void LateStart()
     {
         GameManager.instance!.prog_size = Steps;
         Controls.SetActive(true);
