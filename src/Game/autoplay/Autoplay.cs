@@ -111,6 +111,8 @@ public sealed class Autoplay : Behaviour
     {
         Outcome = outcome;
         if (play is not null) StopRoutine(play);
+        // A run that ends mid-move must not leave the machine driving on (window runs go on after it).
+        Engine.Input.ReleaseScriptedAxes();
         var log = Engine.Log;
         if (outcome.Succeeded) log.Info("Autoplay: " + outcome.Reason);
         else log.Warning("Autoplay: " + outcome.Reason);

@@ -61,10 +61,13 @@ public sealed class AutoplayTests
         yield return d.WaitUntil(() => false, 3f, "the truck to park");
     }
 
-    static IEnumerator Idle(AutoplayDriver d)
+    static IEnumerator HoldAndIdle(AutoplayDriver d)
     {
+        d.SetAxis(HeldAxis, 1f);
         yield return d.Wait(1000f);
     }
+
+    const string HeldAxis = "gas_brake";
 
     static IEnumerator StopAtOnce(AutoplayDriver d)
     {
@@ -77,7 +80,7 @@ public sealed class AutoplayTests
         ["presses Fail"] = PressFail,
         ["presses a button the level lacks"] = PressMissing,
         ["waits for what never comes"] = WaitInVain,
-        ["does nothing"] = Idle,
+        ["holds the throttle and waits"] = HoldAndIdle,
         ["stops at once"] = StopAtOnce,
     };
 
@@ -86,7 +89,7 @@ public sealed class AutoplayTests
     [InlineData("presses Fail", false, "level 1 failed: the game-over panel appeared")]
     [InlineData("presses a button the level lacks", false, "there is no button \"Tip\" to press")]
     [InlineData("waits for what never comes", false, "gave up waiting for the truck to park after 3 s")]
-    [InlineData("does nothing", false, "level 1 ran out of time: no result within 20 s")]
+    [InlineData("holds the throttle and waits", false, "level 1 ran out of time: no result within 20 s")]
     [InlineData("stops at once", false, "level 1: the scripted player stopped, and no result came within 8 s")]
     public void A_scripted_run_ends_with_the_result_panel_or_with_the_reason_it_could_not_go_on(string player, bool succeeds, string reason)
     {
@@ -101,6 +104,8 @@ public sealed class AutoplayTests
         Assert.Equal(succeeds, autoplay.Outcome.Succeeded);
         Assert.Contains(reason, autoplay.Outcome.Reason);
         Assert.Equal(succeeds ? 2 : 1, w.Saved.LevelUnlock);
+        // However it ended, the scripted player has let go of the controls.
+        Assert.Equal(0f, w.Engine.Input.GetAxis(HeldAxis));
     }
 
     [Fact]
