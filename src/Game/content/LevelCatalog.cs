@@ -29,7 +29,7 @@ public static class LevelCatalog
         /* 7 */ new LevelEntry(Content.Levels.Level7Content.Title, Content.Levels.Level7Content.Briefing, Content.Levels.Level7Content.Build),
         /* 8 */ new LevelEntry(Content.Levels.Level8Content.Title, Content.Levels.Level8Content.Briefing, Content.Levels.Level8Content.Build),
         /* 9 */ null,
-        /* 10 */ null,
+        /* 10 */ new LevelEntry(Content.Levels.Level10Content.Title, Content.Levels.Level10Content.Briefing, Content.Levels.Level10Content.Build),
         /* 11 */ new LevelEntry(Content.Levels.Level11Content.Title, Content.Levels.Level11Content.Briefing, Content.Levels.Level11Content.Build),
         /* 12 */ null,
         /* 13 */ null,
