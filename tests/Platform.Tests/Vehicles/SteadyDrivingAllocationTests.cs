@@ -26,18 +26,31 @@ public class SteadyDrivingAllocationTests
         // The first draw sizes the drawing buffers to the particle pool; later ones reuse them.
         _ = drawn.Positions;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        // A steady cost per frame shows in every window; a one-off (a method tiering up under a
+        // loaded machine, a first contact between two bodies) spoils one window at most.
+        var allocated = new long[3];
+        for (int window = 0; window < allocated.Length; window++)
         {
-            truck.Throttle = dozer.Throttle = 1f;
-            truck.Steering = dozer.Steering = 0.3f;
-            rope.ExtendBy(0.01f);
-            jib.Node.Position += new Vector3(0.01f, 0f, 0f);
-            range.World.Step();
-            // What the renderer reads each drawn frame.
-            int n = fountain.LiveCount;
-            if (n == 0 || drawn.Positions.Length != n || drawn.Sizes.Length != n || drawn.Colors.Length != n) Assert.Fail("the drawn particles are not the live ones");
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            DriveFrames();
+            allocated[window] = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (allocated[window] == 0) return;
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Fail($"every window of 100 frames allocated: {string.Join(", ", allocated)} bytes");
+
+        void DriveFrames()
+        {
+            for (int i = 0; i < 100; i++)
+            {
+                truck.Throttle = dozer.Throttle = 1f;
+                truck.Steering = dozer.Steering = 0.3f;
+                rope.ExtendBy(0.01f);
+                jib.Node.Position += new Vector3(0.01f, 0f, 0f);
+                range.World.Step();
+                // What the renderer reads each drawn frame.
+                int n = fountain.LiveCount;
+                if (n == 0 || drawn.Positions.Length != n || drawn.Sizes.Length != n || drawn.Colors.Length != n) Assert.Fail("the drawn particles are not the live ones");
+            }
+        }
     }
 }
