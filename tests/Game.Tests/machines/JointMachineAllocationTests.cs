@@ -1,3 +1,4 @@
+using Groundworks.Tests;
 using System.Numerics;
 using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Content.Machines;
@@ -24,8 +25,6 @@ public sealed class JointMachineAllocationTests
             input.SetAxis(axis, 1f);
         world.Advance(1f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        world.Step(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationWindows.AssertOneAllocatesNothing(() => world.Step(100));
     }
 }

@@ -1,3 +1,4 @@
+using Groundworks.Tests;
 using Groundworks.Game.Content.Menus;
 
 namespace Groundworks.Game.Tests.Menus;
@@ -17,8 +18,6 @@ public sealed class MenuAllocationTests : IDisposable
         world.Advance(2.5f);
         world.Engine.Ui.UpdateLayout();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        world.Step(90);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationWindows.AssertOneAllocatesNothing(() => world.Step(90));
     }
 }

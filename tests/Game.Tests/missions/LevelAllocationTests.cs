@@ -1,3 +1,4 @@
+using Groundworks.Tests;
 using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Content.Levels;
 
@@ -27,8 +28,6 @@ public sealed class LevelAllocationTests
         input.SetAxis(Level11Content.ForkAxis, 1f);
         world.Advance(settleSeconds);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        world.Host.Step(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationWindows.AssertOneAllocatesNothing(() => world.Host.Step(100));
     }
 }

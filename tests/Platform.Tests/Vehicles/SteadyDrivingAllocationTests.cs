@@ -1,3 +1,4 @@
+using Groundworks.Tests;
 using System.Numerics;
 using Groundworks.Platform.Particles;
 using Groundworks.Platform.Rendering;
@@ -26,17 +27,7 @@ public class SteadyDrivingAllocationTests
         // The first draw sizes the drawing buffers to the particle pool; later ones reuse them.
         _ = drawn.Positions;
 
-        // A steady cost per frame shows in every window; a one-off (a method tiering up under a
-        // loaded machine, a first contact between two bodies) spoils one window at most.
-        var allocated = new long[3];
-        for (int window = 0; window < allocated.Length; window++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            DriveFrames();
-            allocated[window] = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (allocated[window] == 0) return;
-        }
-        Assert.Fail($"every window of 100 frames allocated: {string.Join(", ", allocated)} bytes");
+        AllocationWindows.AssertOneAllocatesNothing(DriveFrames);
 
         void DriveFrames()
         {
