@@ -16,6 +16,7 @@ public static class AutoplayCatalog
         [8] = () => new Levels.Level8Autoplay(),
         [10] = () => new Levels.Level10Autoplay(),
         [11] = () => new Levels.Level11Autoplay(),
+        [12] = () => new Levels.Level12Autoplay(),
     };
 
     /// <summary>A new scripted player for the level, or null when the level has none.</summary>

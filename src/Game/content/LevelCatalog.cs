@@ -31,7 +31,7 @@ public static class LevelCatalog
         /* 9 */ null,
         /* 10 */ new LevelEntry(Content.Levels.Level10Content.Title, Content.Levels.Level10Content.Briefing, Content.Levels.Level10Content.Build),
         /* 11 */ new LevelEntry(Content.Levels.Level11Content.Title, Content.Levels.Level11Content.Briefing, Content.Levels.Level11Content.Build),
-        /* 12 */ null,
+        /* 12 */ new LevelEntry(Content.Levels.Level12Content.Title, Content.Levels.Level12Content.Briefing, Content.Levels.Level12Content.Build),
         /* 13 */ null,
         /* 14 */ null,
         /* 15 */ null,

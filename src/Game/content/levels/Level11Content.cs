@@ -68,10 +68,10 @@ public static class Level11Content
         var group = ctx.Group;
         LevelGround.Build(group, SiteHalfSize, Pit, PitDepth);
         Mesh(group, "Yard floor", MeshShape.Box(16f, 0.04f, 34f), Asphalt, new Vector3(4f, 0.02f, -3f));
-        var jack = BuildJack(group);
-        BuildPallet(group);
-        var pointer = BuildPointer(group);
-        var arrows = BuildArrows(group);
+        var jack = BuildJack(group, JackStart, slot => new level_11.ForkHand { pickable = LoadTag, pos = slot });
+        BuildPallet(group, PalletAt);
+        var pointer = BuildPointer(group, PalletAt);
+        var arrows = BuildArrows(group, "Arrows to the bay", PalletAt + new Vector3(0f, 0f, 3f), BayCentre - new Vector3(0f, 0f, BaySize.Z / 2f + 1.5f));
         var bay = BuildBay(group);
         Dress(ctx.Scene, group);
 
@@ -84,11 +84,15 @@ public static class Level11Content
     }
 
     /// <summary>The jack is small: the camera rides closer and lower than behind a truck.</summary>
-    const float CameraDistance = 6f, CameraHeight = 3.6f;
+    public const float CameraDistance = 6f, CameraHeight = 3.6f;
 
-    static SceneObject BuildJack(SceneObject group)
+    /// <summary>
+    /// The pallet jack facing +z at <paramref name="at"/>, its forks lowered, with a trigger on the
+    /// forks that carries the level's fork script (made by <paramref name="forkHand"/> for the carry slot).
+    /// </summary>
+    public static SceneObject BuildJack(SceneObject group, Vector3 at, Func<Node, Behaviour> forkHand)
     {
-        var parts = PalletJackModel.Build(group, "Pallet jack", JackStart, yaw: 0f);
+        var parts = PalletJackModel.Build(group, "Pallet jack", at, yaw: 0f);
         var forks = parts.Forks;
         forks.Node.LocalPosition = new Vector3(0f, PalletJackModel.AxisBottom, 0f);
         parts.Machine.Root.Add(new PalletJack
@@ -100,13 +104,14 @@ public static class Level11Content
         var slot = Place(forks.CreateChild("Carry slot"), CarrySlot);
         var trigger = forks.CreateChild("Fork trigger");
         trigger.Add(new BoxCollider { Size = ForkTriggerSize, Center = ForkTriggerCentre, IsTrigger = true });
-        trigger.Add(new level_11.ForkHand { pickable = LoadTag, pos = slot.Node });
+        trigger.Add(forkHand(slot.Node));
         return parts.Machine.Root;
     }
 
-    static void BuildPallet(SceneObject group)
+    /// <summary>A loaded pallet tagged as a load for the forks, its box clear of the ground so the tines slide under it.</summary>
+    public static SceneObject BuildPallet(SceneObject group, Vector3 at)
     {
-        var pallet = Place(group.CreateChild("Pallet"), PalletAt);
+        var pallet = Place(group.CreateChild("Pallet"), at);
         pallet.Tag = LoadTag;
         float boxHeight = PalletSize.Y;
         pallet.Add(new BoxCollider { Size = PalletSize, Center = new Vector3(0f, PalletBoxBottom + boxHeight / 2f, 0f) });
@@ -117,23 +122,22 @@ public static class Level11Content
         float deckTop = RunnerHeight + DeckThickness;
         Mesh(pallet, "Crate", MeshShape.Box(1.05f, 0.45f, 1.1f), BoxBrown, new Vector3(0f, deckTop + 0.225f, 0f));
         Mesh(pallet, "Crate", MeshShape.Box(0.8f, 0.3f, 0.8f), WrapBlue, new Vector3(0f, deckTop + 0.6f, 0f));
+        return pallet;
     }
 
-    // A green arrowhead over the pallet, pointing down at it.
-    static SceneObject BuildPointer(SceneObject group)
+    /// <summary>A green arrowhead over the load at <paramref name="at"/>, pointing down at it.</summary>
+    public static SceneObject BuildPointer(SceneObject group, Vector3 at)
     {
-        var pointer = Place(group.CreateChild("Pallet pointer"), PalletAt + new Vector3(0f, PointerHeight, 0f));
+        var pointer = Place(group.CreateChild("Pallet pointer"), at + new Vector3(0f, PointerHeight, 0f));
         Mesh(pointer, "Arrow head", MeshShape.Cone(0.45f, 0.7f, 16), ArrowPaint, Vector3.Zero).Node.LocalEulerAngles = new Vector3(180f, 0f, 0f);
         Mesh(pointer, "Arrow shaft", MeshShape.Cylinder(0.16f, 0.7f, 12), ArrowPaint, new Vector3(0f, 0.65f, 0f));
         return pointer;
     }
 
-    // Chevrons painted on the ground from the pallet's spot to the bay, shown once the pallet is aboard.
-    static SceneObject BuildArrows(SceneObject group)
+    /// <summary>Chevrons painted on the ground from <paramref name="from"/> to <paramref name="to"/>, hidden until the level shows them.</summary>
+    public static SceneObject BuildArrows(SceneObject group, string name, Vector3 from, Vector3 to)
     {
-        var arrows = group.CreateChild("Arrows to the bay");
-        var from = PalletAt + new Vector3(0f, 0f, 3f);
-        var to = BayCentre - new Vector3(0f, 0f, BaySize.Z / 2f + 1.5f);
+        var arrows = group.CreateChild(name);
         var route = to - from;
         float yaw = MathF.Atan2(route.X, route.Z) * 180f / MathF.PI;
         // The two strokes of a chevron meet ahead of it, pointing the way.
@@ -174,7 +178,8 @@ public static class Level11Content
         return bay;
     }
 
-    static SceneObject BuildControls(LevelBuildContext ctx)
+    /// <summary>The pallet jack's driving pad with the fork buttons and keys, hidden until the level arms.</summary>
+    public static SceneObject BuildControls(LevelBuildContext ctx)
     {
         var (controls, legend) = DrivingControls.Build(ctx, "Pallet jack controls", "Pallet jack", extraLegendLines: 1);
         ControlPad.Keys(ctx.Scene.Engine, controls, "Forks").BindKeys(ForkAxis, Key.F, Key.R, "Forks");
