@@ -9,7 +9,7 @@ using static Groundworks.Game.Content.Levels.LevelDressing;
 namespace Groundworks.Game.Content.Levels;
 
 /// <summary>
-/// Level 12, "Bridge the ditch": the pallet jack starts south of a ditch. A ring marks the start
+/// Level 12, "Bridge the ditch": the pallet jack starts south of a ditch. A blue gate marks the start
 /// point; past it waits a pallet of bridge fittings, and beyond that, at the ditch's edge, the
 /// drop area. Dropping the pallet there makes the bridge build itself: the planks stacked east
 /// of the road and the fence pieces lying west of it fly into their places across the ditch.
@@ -17,7 +17,7 @@ namespace Groundworks.Game.Content.Levels;
 public static class Level12Content
 {
     public const string Title = "Bridge the ditch";
-    public const string Briefing = "Drive the pallet jack forward to the start point by the ring.";
+    public const string Briefing = "Drive the pallet jack forward through the blue start gate.";
     public const string AtStart = "Well done! Now slide the forks under the marked pallet to pick it up.";
     public const string AfterPick = "Got it! Follow the arrows and drop the pallet in the yellow area by the ditch.";
 
@@ -79,7 +79,7 @@ public static class Level12Content
         group.Add(new CameraStart { rig = ctx.Camera, anchor = jack.Node, followDistance = Level11Content.CameraDistance, followHeight = Level11Content.CameraHeight });
     }
 
-    // A blue ring standing at the start point; its object carries the level script and the sphere trigger.
+    // A blue gate standing at the start point; its object carries the level script and the sphere trigger.
     static SceneObject BuildStartPoint(SceneObject group)
     {
         var start = Place(group.CreateChild("Level 12"), StartPoint);
