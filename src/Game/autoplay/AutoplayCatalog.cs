@@ -14,6 +14,7 @@ public static class AutoplayCatalog
         [6] = () => new Levels.Level6Autoplay(),
         [7] = () => new Levels.Level7Autoplay(),
         [8] = () => new Levels.Level8Autoplay(),
+        [9] = () => new Levels.Level9Autoplay(),
         [10] = () => new Levels.Level10Autoplay(),
         [11] = () => new Levels.Level11Autoplay(),
         [12] = () => new Levels.Level12Autoplay(),

@@ -28,7 +28,7 @@ public static class LevelCatalog
         /* 6 */ new LevelEntry(Content.Levels.Level6Content.Title, Content.Levels.Level6Content.Briefing, Content.Levels.Level6Content.Build),
         /* 7 */ new LevelEntry(Content.Levels.Level7Content.Title, Content.Levels.Level7Content.Briefing, Content.Levels.Level7Content.Build),
         /* 8 */ new LevelEntry(Content.Levels.Level8Content.Title, Content.Levels.Level8Content.Briefing, Content.Levels.Level8Content.Build),
-        /* 9 */ null,
+        /* 9 */ new LevelEntry(Content.Levels.Level9Content.Title, Content.Levels.Level9Content.Briefing, Content.Levels.Level9Content.Build),
         /* 10 */ new LevelEntry(Content.Levels.Level10Content.Title, Content.Levels.Level10Content.Briefing, Content.Levels.Level10Content.Build),
         /* 11 */ new LevelEntry(Content.Levels.Level11Content.Title, Content.Levels.Level11Content.Briefing, Content.Levels.Level11Content.Build),
         /* 12 */ new LevelEntry(Content.Levels.Level12Content.Title, Content.Levels.Level12Content.Briefing, Content.Levels.Level12Content.Build),

@@ -15,6 +15,7 @@ public sealed class LevelAutoplayTests
     [InlineData(6, 8)]
     [InlineData(7, 14)]
     [InlineData(8, 14)]
+    [InlineData(9, 120)]
     [InlineData(10, 1)]
     [InlineData(11, 2)]
     [InlineData(12, 4)]

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Groundworks.Game.Content.Machines;
+using Groundworks.Platform.Physics;
+using Groundworks.Platform.Rendering;
+using Groundworks.Platform.Scenes;
+using static Groundworks.Game.Content.SceneParts;
+using static Groundworks.Game.Content.SitePalette;
+using static Groundworks.Game.Content.Levels.LevelDressing;
+
+namespace Groundworks.Game.Content.Levels;
+
+/// <summary>
+/// Level 9, "Scrape the ground": a parked excavator stands in the middle of a horseshoe of rough
+/// ground, three rows of forty patches laid in arcs within the bucket's reach. Swinging the
+/// lowered bucket across a row scrapes its patches from dark rough soil to pale levelled ground.
+/// A pit lies behind the excavator.
+/// </summary>
+public static class Level9Content
+{
+    public const string Title = "Scrape the ground";
+    public const string Briefing = "Lower the bucket to the ground and swing it across the rough patches around the excavator. Scrape all 120 of them level, row by row: reach the arm out for the far rows.";
+
+    /// <summary>The excavator, parked facing +x.</summary>
+    public static readonly Vector3 ExcavatorAt = new(0f, 0f, 0f);
+
+    /// <summary>Rows of patches: their distance from the excavator's swing centre, metres.</summary>
+    public static readonly float[] RowRadii = [4.2f, 5.2f, 6.2f];
+
+    /// <summary>Patches in each row, and the swing each row spans either side of straight ahead, degrees.</summary>
+    public const int PerRow = 40;
+    public const float RowHalfSpan = 110f;
+
+    /// <summary>A patch: its footprint, the rough soil's height and the levelled ground's. Its box reaches from deep under the
+    /// ground (where the lowered bucket bites) to a little above it (a bucket held a little high).</summary>
+    public const float PatchSize = 0.38f, RoughHeight = 0.22f, ScrapedHeight = 0.04f;
+    static readonly Vector3 PatchBox = new(0.4f, 3.6f, 0.4f);
+    const float PatchBoxCentre = -0.3f;
+
+    /// <summary>The bucket's trigger reach.</summary>
+    const float BucketReach = 0.55f;
+
+    /// <summary>All the patches: the level's 120 steps.</summary>
+    public static int Patches => RowRadii.Length * PerRow;
+
+    const float SiteHalfSize = 40f;
+    static readonly GroundRect Pit = new(-16f, 0f, 8f, 16f);
+    const float PitDepth = 4f;
+
+    static readonly Material Rough = new() { Color = Material.Rgb(0x5E4128), Texture = SurfaceTexture.Dirt, TileSize = 0.8f, Shininess = 0.02f };
+    static readonly Material Levelled = new() { Color = Material.Rgb(0xC9AE7E), Texture = SurfaceTexture.Gravel, TileSize = 0.8f, Shininess = 0.05f };
+
+    public static void Build(LevelBuildContext ctx)
+    {
+        var group = ctx.Group;
+        LevelGround.Build(group, SiteHalfSize, Pit, PitDepth);
+        var parts = BuildExcavator(group);
+        var patches = group.CreateChild("Rough ground");
+        for (int row = 0; row < RowRadii.Length; row++)
+            for (int i = 0; i < PerRow; i++)
+                BuildPatch(patches, PatchAt(row, i));
+        Dress(ctx.Scene, group);
+
+        var controls = ctx.CreateControlGroup("Excavator controls");
+        JointPad.Build(controls, ctx.Scene.Engine, "Excavator", ExcavatorExhibits.Keys);
+        group.CreateChild("Level 9").Add(new Level_9.Level9 { Missions = [Briefing], Controls = controls });
+        // Behind the cab and above it, looking over the boom at the rows ahead.
+        var view = Place(parts.Root.CreateChild("Scrape view"), new Vector3(0f, 1.5f, 0f), yaw: 90f).Node;
+        group.Add(new CameraStart { rig = ctx.Camera, anchor = view, followDistance = 12f, followHeight = 8f });
+    }
+
+    /// <summary>Where patch <paramref name="i"/> of a row lies, on the ground.</summary>
+    public static Vector3 PatchAt(int row, int i)
+    {
+        float degrees = -RowHalfSpan + 2f * RowHalfSpan * i / (PerRow - 1);
+        float radians = degrees * MathF.PI / 180f;
+        return ExcavatorAt + RowRadii[row] * new Vector3(MathF.Cos(radians), 0f, MathF.Sin(radians));
+    }
+
+    static ExcavatorParts BuildExcavator(SceneObject group)
+    {
+        var parts = ExcavatorModel.Build(group, "Excavator", ExcavatorAt, yaw: 0f, ExcavatorTool.Bucket, SafetyYellow);
+        parts.Root.Add(new ExcavatorControl
+        {
+            body = parts.Body, lBow = parts.Boom, arm = parts.Arm, hand = parts.Tool,
+            minBody = -ExcavatorExhibits.BodyLimit, maxBody = ExcavatorExhibits.BodyLimit,
+            minLBow = ExcavatorExhibits.BoomLowered, maxLBow = ExcavatorExhibits.BoomRaised,
+            minArm = ExcavatorExhibits.ArmTucked, maxArm = ExcavatorExhibits.ArmOut,
+            minHand = ExcavatorExhibits.BucketCurled, maxHand = ExcavatorExhibits.BucketOpen,
+            value = ExcavatorExhibits.JointStep, bodyvalue = ExcavatorExhibits.BodyStep,
+            handObj = parts.Carrier, objPosition = parts.Seat,
+        });
+        var bucket = parts.Tool.Owner;
+        bucket.Add(new SphereCollider { Radius = BucketReach, Center = new Vector3(-0.1f, -0.6f, 0f), IsTrigger = true });
+        bucket.Add(new Level_9.ExcavatorHand { otherTag = GroundCube.Tag });
+        return parts;
+    }
+
+    // A patch of rough ground: child 0 is the rough soil, child 1 the levelled ground that takes
+    // its place (flat on its side until scraped). The box is solid: only the bucket's trigger hears it.
+    static void BuildPatch(SceneObject parent, Vector3 at)
+    {
+        var patch = Place(parent.CreateChild("Ground cube"), at);
+        patch.Tag = GroundCube.Tag;
+        Mesh(patch, "Rough", MeshShape.Box(PatchSize, RoughHeight, PatchSize), Rough, new Vector3(0f, RoughHeight / 2f, 0f));
+        var levelled = Mesh(patch, "Levelled", MeshShape.Box(PatchSize, ScrapedHeight, PatchSize), Levelled, new Vector3(0f, ScrapedHeight / 2f, 0f));
+        levelled.Node.LocalScale = new Vector3(0f, 1f, 1f);
+        patch.Add(new BoxCollider { Size = PatchBox, Center = new Vector3(0f, PatchBoxCentre, 0f) });
+    }
+
+    static void Dress(Scene scene, SceneObject group)
+    {
+        foreach (var z in new[] { -9f, -3f, 3f, 9f })
+            Into(group, SiteProps.Cone(scene, new Vector3(-9f, 0f, z)));
+        Into(group, SiteProps.Office(scene, new Vector3(20f, 0f, -18f)));
+        Into(group, SiteProps.Pipes(scene, new Vector3(18f, 0f, 18f)));
+    }
+}
