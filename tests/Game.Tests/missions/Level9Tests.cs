@@ -112,4 +112,19 @@ public sealed class Level9Tests
         Assert.True(world.RunUntil(() => world.Completed, 5f));
         Assert.Equal(120, world.Steps);
     }
+
+    [Fact]
+    public void Swinging_the_raised_boom_allocates_nothing_per_frame()
+    {
+        world.Advance(5.5f);
+        var input = world.Engine.Input;
+        input.SetAxis(ExcavatorAxes.Arm, 1f);
+        world.Advance(2f);
+        input.SetAxis(ExcavatorAxes.Body, 1f);
+        world.Advance(0.5f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Host.Step(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
