@@ -11,7 +11,6 @@ namespace level_11;
 /// </summary>
 public sealed class ForkHand : Behaviour
 {
-    const float SlideSeconds = 1f;
 
     /// <summary>Tag of the loads the forks take.</summary>
     public string pickable = "Pickable";
@@ -29,15 +28,7 @@ public sealed class ForkHand : Behaviour
         if (carried is not null || other.Owner.Tag != pickable) return;
         var load = other.Owner;
         carried = load;
-        // The load becomes part of the forks: no body of its own, and it no longer pushes against
-        // the machine that carries it.
-        load.Get<RigidBody>()?.Remove();
-        load.GetAll(loadColliders);
-        foreach (var c in loadColliders) c.IsTrigger = true;
-        loadColliders.Clear();
-        load.Node.SetParent(pos.Parent, keepWorld: true);
-        Engine.Tweens.MoveLocal(load.Node, pos.LocalPosition, SlideSeconds);
-        Engine.Tweens.RotateLocal(load.Node, pos.LocalEulerAngles, SlideSeconds);
+        ForkLoad.TakeAboard(Engine, load, pos, loadColliders);
         Level11.instance?.Picked();
     }
 }

@@ -11,7 +11,6 @@ namespace level_12;
 /// </summary>
 public sealed class ForkHand : Behaviour
 {
-    const float SlideSeconds = 1f;
     const string PickedTag = "Picked";
 
     /// <summary>Tag of the loads the forks take.</summary>
@@ -27,15 +26,7 @@ public sealed class ForkHand : Behaviour
         if (other.Owner.Tag != pickable) return;
         var load = other.Owner;
         load.Tag = PickedTag;
-        // The load becomes part of the forks: no body of its own, and it no longer pushes against
-        // the machine that carries it; as a trigger it still meets the drop area.
-        load.Get<RigidBody>()?.Remove();
-        load.GetAll(loadColliders);
-        foreach (var c in loadColliders) c.IsTrigger = true;
-        loadColliders.Clear();
-        load.Node.SetParent(pos.Parent, keepWorld: true);
-        Engine.Tweens.MoveLocal(load.Node, pos.LocalPosition, SlideSeconds);
-        Engine.Tweens.RotateLocal(load.Node, pos.LocalEulerAngles, SlideSeconds);
+        ForkLoad.TakeAboard(Engine, load, pos, loadColliders);
         Level12.instance?.Picked();
     }
 }
