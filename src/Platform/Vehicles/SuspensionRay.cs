@@ -8,7 +8,7 @@ namespace Groundworks.Platform.Vehicles;
 /// <param name="RestLength">Travel from the top to the wheel centre with the spring unloaded, metres.</param>
 /// <param name="Spring">Stiffness, newtons per metre of compression.</param>
 /// <param name="Damper">Damping, newton-seconds per metre.</param>
-internal readonly record struct SuspensionSpec(Vector3 LocalTop, float Radius, float RestLength, float Spring, float Damper)
+internal readonly record struct SuspensionSetup(Vector3 LocalTop, float Radius, float RestLength, float Spring, float Damper)
 {
     /// <summary>Ray length: the wheel bottom at full droop.</summary>
     public float Reach => RestLength + Radius;
@@ -40,28 +40,28 @@ internal sealed class SuspensionRay
     public GroundHit Hit;
 
     /// <summary>Metres from the leg's top down to the wheel centre, for placing a visual wheel.</summary>
-    public float CentreDrop(in SuspensionSpec spec) => spec.RestLength - MathF.Min(Compression, spec.RestLength);
+    public float CentreDrop(in SuspensionSetup setup) => setup.RestLength - MathF.Min(Compression, setup.RestLength);
 
     /// <summary>
     /// Casts the ray and pushes the chassis (and a loose prop under it) for one step of
     /// <paramref name="seconds"/>. PERF: every physics step per wheel; one ray cast, no allocation.
     /// </summary>
-    public void Step(in SuspensionSpec spec, ChassisMotion chassis, GroundProbe probe, float seconds)
+    public void Step(in SuspensionSetup setup, ChassisMotion chassis, GroundProbe probe, float seconds)
     {
-        Vector3 top = chassis.ToWorld(spec.LocalTop);
+        Vector3 top = chassis.ToWorld(setup.LocalTop);
         Vector3 up = chassis.Up;
-        IsGrounded = probe.Cast(top, -up, spec.Reach, out Hit);
+        IsGrounded = probe.Cast(top, -up, setup.Reach, out Hit);
         if (!IsGrounded)
         {
             Compression = Force = Load = 0f;
             wasGrounded = false;
             return;
         }
-        Compression = spec.Reach - Hit.Distance;
+        Compression = setup.Reach - Hit.Distance;
         float rate = wasGrounded ? (Compression - lastCompression) / seconds : 0f;
         lastCompression = Compression;
         wasGrounded = true;
-        Force = MathF.Max(0f, spec.Spring * Compression + spec.Damper * rate);
+        Force = MathF.Max(0f, setup.Spring * Compression + setup.Damper * rate);
         Load = Force * MathF.Max(0f, Vector3.Dot(Hit.Normal, up));
         Vector3 impulse = up * (Force * seconds);
         chassis.Push(impulse, Hit.Point);

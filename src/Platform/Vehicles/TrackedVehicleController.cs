@@ -107,11 +107,11 @@ public sealed class TrackedVehicleController : GroundVehicle
         float ahead = pedal * MaxSpeedKmh / 3.6f * (reversing ? -1f : 1f);
         float turn = braking > 0f ? 0f : steering * TurnSpeed;
 
-        var spec = new SuspensionSpec(Vector3.Zero, RollerRadius, SuspensionRestLength, Spring, Damper);
+        var setup = new SuspensionSetup(Vector3.Zero, RollerRadius, SuspensionRestLength, Spring, Damper);
         int leftGrounded = 0, rightGrounded = 0;
         for (int i = 0; i < legs.Length; i++)
         {
-            legs[i].Step(spec with { LocalTop = RollerTop(i) }, Chassis, rays, seconds);
+            legs[i].Step(setup with { LocalTop = RollerTop(i) }, Chassis, rays, seconds);
             if (!legs[i].IsGrounded) continue;
             if (IsLeft(i)) leftGrounded++; else rightGrounded++;
         }

@@ -37,7 +37,7 @@ public sealed partial class VehicleController
         for (int i = 0; i < Wheels.Count; i++)
         {
             var wheel = Wheels[i];
-            wheel.Leg.Step(wheel.Spec, Chassis, rays, seconds);
+            wheel.Leg.Step(wheel.Setup, Chassis, rays, seconds);
             if (wheel.Driven) { driveRadius += wheel.Radius; driven++; }
         }
         driveRadius = driven > 0 ? driveRadius / driven : 1f;

@@ -59,14 +59,14 @@ public sealed class Wheel
     /// <summary>The visual's own local rotation when the vehicle started; steering and spin turn on top of it.</summary>
     internal Quaternion VisualRest = Quaternion.Identity;
 
-    internal SuspensionSpec Spec => new(LocalPosition, Radius, SuspensionRestLength, Spring, Damper);
+    internal SuspensionSetup Setup => new(LocalPosition, Radius, SuspensionRestLength, Spring, Damper);
 
     /// <summary>Puts the visual where the wheel is, turned as it is. PERF: every physics step; two node writes.</summary>
     internal void PlaceVisual()
     {
         if (Visual is null) return;
-        var spec = Spec;
-        Visual.LocalPosition = spec.LocalTop - Vector3.UnitY * Leg.CentreDrop(spec);
+        var setup = Setup;
+        Visual.LocalPosition = setup.LocalTop - Vector3.UnitY * Leg.CentreDrop(setup);
         var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, SteerAngle * (MathF.PI / 180f));
         var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, SpinAngle * (MathF.PI / 180f));
         Visual.LocalRotation = steer * spin * VisualRest;
