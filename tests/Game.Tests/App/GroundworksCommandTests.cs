@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Groundworks.Game.Content;
 using Groundworks.Platform;
 
@@ -9,14 +8,9 @@ public sealed class GroundworksCommandTests : IDisposable
 {
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
-    /// <summary>A promotion feed address on the machine itself that nobody answers on.</summary>
-    internal const string NoFeed = "http://127.0.0.1:9/feed.xml";
-
     readonly string dataFolder = Directory.CreateTempSubdirectory("groundworks-cli-").FullName;
 
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
-
-    sealed record RunResult(int ExitCode, string Output, string Errors);
 
     [Fact]
     public void A_headless_run_of_120_frames_exits_0_and_writes_its_log_in_the_data_folder()
@@ -122,45 +116,5 @@ public sealed class GroundworksCommandTests : IDisposable
         Assert.True(run.ExitCode == 0, run.Errors);
     }
 
-    RunResult Run(params string[] args)
-    {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(GroundworksDll());
-        foreach (string arg in args) start.ArgumentList.Add(arg);
-        // The maker's promotion feed is on the internet; the checks point it at a port nobody answers on.
-        if (!args.Contains("--promo-feed")) foreach (string a in new[] { "--promo-feed", NoFeed }) start.ArgumentList.Add(a);
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(dataFolder);
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Patience))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"groundworks {string.Join(' ', args)} did not finish within {Patience}.");
-        }
-        return new RunResult(process.ExitCode, output.Result, errors.Result);
-    }
-
-    /// <summary>The dotnet executable running this test (the SDK sets DOTNET_HOST_PATH for test runs).</summary>
-    static string DotnetHost() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
-
-    /// <summary>The App's build output of the same configuration as these tests; this project references App so it is built first.</summary>
-    static string GroundworksDll()
-    {
-        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var root = output;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Groundworks.sln"))) root = root.Parent;
-        Assert.True(root is not null, "Cannot find Groundworks.sln above " + output.FullName);
-        string dll = Path.Combine(root!.FullName, "src", "App", "bin", output.Parent!.Name, output.Name, "groundworks.dll");
-        Assert.True(File.Exists(dll), "The groundworks executable is not built: " + dll);
-        return dll;
-    }
+    GroundworksProcess.Result Run(params string[] args) => GroundworksProcess.Run(dataFolder, Patience, args);
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Groundworks.Game.Content;
 using Groundworks.Platform;
 
@@ -64,42 +63,7 @@ public sealed class WindowSmokeTests : IDisposable
 
     (int exitCode, string errors) RunWindowed(params string[] args)
     {
-        var start = new ProcessStartInfo(Xvfb.RunPath!)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string a in new[] { "-a", "-s", Xvfb.ScreenArguments, DotnetHost(), GroundworksDll() }) start.ArgumentList.Add(a);
-        foreach (string a in args) start.ArgumentList.Add(a);
-        foreach (string a in new[] { "--promo-feed", App.GroundworksCommandTests.NoFeed }) start.ArgumentList.Add(a);
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(folder);
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Patience))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"groundworks {string.Join(' ', args)} did not finish within {Patience}.");
-        }
-        return (process.ExitCode, output.Result + errors.Result);
-    }
-
-    /// <summary>The dotnet executable running this test (the SDK sets DOTNET_HOST_PATH for test runs).</summary>
-    static string DotnetHost() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
-
-    /// <summary>The App's build output of the same configuration as these tests (this project builds App first).</summary>
-    static string GroundworksDll()
-    {
-        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var root = output;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Groundworks.sln"))) root = root.Parent;
-        Assert.True(root is not null, "Cannot find Groundworks.sln above " + output.FullName);
-        string dll = Path.Combine(root!.FullName, "src", "App", "bin", output.Parent!.Name, output.Name, "groundworks.dll");
-        Assert.True(File.Exists(dll), "The groundworks executable is not built: " + dll);
-        return dll;
+        var run = App.GroundworksProcess.Run(folder, Patience, args, Xvfb.RunPath!, "-a", "-s", Xvfb.ScreenArguments);
+        return (run.ExitCode, run.Output + run.Errors);
     }
 }

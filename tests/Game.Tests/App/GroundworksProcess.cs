@@ -1,0 +1,61 @@
+using System.Diagnostics;
+
+namespace Groundworks.Game.Tests.App;
+
+/// <summary>Runs the built <c>groundworks</c> executable as a separate process, the way the checks outside the suite do.</summary>
+static class GroundworksProcess
+{
+    /// <summary>A promotion feed address on the machine itself that nobody answers on.</summary>
+    public const string NoFeed = "http://127.0.0.1:9/feed.xml";
+
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    /// <summary>
+    /// Runs groundworks with <paramref name="args"/> and its data in <paramref name="dataFolder"/>,
+    /// started through <paramref name="launcher"/> (for example xvfb-run with its own arguments)
+    /// or straight by dotnet; fails the test if it does not end within <paramref name="patience"/>.
+    /// </summary>
+    public static Result Run(string dataFolder, TimeSpan patience, IReadOnlyList<string> args, params string[] launcher)
+    {
+        var start = new ProcessStartInfo(launcher.Length > 0 ? launcher[0] : DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string a in launcher.Skip(1)) start.ArgumentList.Add(a);
+        if (launcher.Length > 0) start.ArgumentList.Add(DotnetHost());
+        start.ArgumentList.Add(GroundworksDll());
+        foreach (string a in args) start.ArgumentList.Add(a);
+        // The maker's promotion feed is on the internet; the checks point it at a port nobody answers on.
+        if (!args.Contains("--promo-feed")) foreach (string a in new[] { "--promo-feed", NoFeed }) start.ArgumentList.Add(a);
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(dataFolder);
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(patience))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"groundworks {string.Join(' ', args)} did not finish within {patience}.");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>The dotnet executable running this test (the SDK sets DOTNET_HOST_PATH for test runs).</summary>
+    static string DotnetHost() =>
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
+
+    /// <summary>The App's build output of the same configuration as these tests; this project references App so it is built first.</summary>
+    static string GroundworksDll()
+    {
+        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var root = output;
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Groundworks.sln"))) root = root.Parent;
+        Assert.True(root is not null, "Cannot find Groundworks.sln above " + output.FullName);
+        string dll = Path.Combine(root!.FullName, "src", "App", "bin", output.Parent!.Name, output.Name, "groundworks.dll");
+        Assert.True(File.Exists(dll), "The groundworks executable is not built: " + dll);
+        return dll;
+    }
+}
