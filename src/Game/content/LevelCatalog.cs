@@ -33,7 +33,7 @@ public static class LevelCatalog
         /* 11 */ new LevelEntry(Content.Levels.Level11Content.Title, Content.Levels.Level11Content.Briefing, Content.Levels.Level11Content.Build),
         /* 12 */ new LevelEntry(Content.Levels.Level12Content.Title, Content.Levels.Level12Content.Briefing, Content.Levels.Level12Content.Build),
         /* 13 */ null,
-        /* 14 */ null,
+        /* 14 */ new LevelEntry(Content.Levels.Level14Content.Title, Content.Levels.Level14Content.Briefing, Content.Levels.Level14Content.Build),
         /* 15 */ null,
     ];
 

@@ -2,9 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Groundworks.Game.Autoplay;
 using Groundworks.Game.Content.Yard;
-using Groundworks.Platform.Input;
-using Groundworks.Platform.Rendering;
-using static Groundworks.Game.Content.SceneParts;
 
 namespace Groundworks.Game.Content.Machines;
 
@@ -13,69 +10,19 @@ public static class TelescopicCraneExhibit
 {
     public const string Name = "Telescopic crane";
     public const string BodyAxis = "TeleCraneBody", BoomAxis = "TeleCraneBoom", HoistAxis = "TeleCraneHoist", TelescopeAxis = "TeleCraneTelescope";
-    /// <summary>Body turn either way from facing forward, signed degrees.</summary>
-    const float BodyLimit = 160f;
-    /// <summary>Boom pitch: raised to 70 degrees, lowered to just above the cab.</summary>
-    const float BoomHighest = -70f, BoomLowest = -4f;
-    /// <summary>Each telescope segment slides from its retracted place out to this local z, metres, at 1 m/s.</summary>
-    const float SegmentExtended = 5f;
-    static readonly Vector3 TelescopeStep = new(0f, 0f, 0.02f);
-    /// <summary>Rope from the boom head to the hook block with nothing paid out, and how much more it pays out.</summary>
-    const float RopeBase = 1f, RopeExtensible = 16f;
-    /// <summary>Hoist rates, metres per second: out at 3, in at 3 − 1 = 2.</summary>
-    const float PayOutSpeed = 3f, HaulInDifference = 1f;
-    static readonly DrivingTuning Driving = new(MaxSpeedKmh: 25f, MaxSteerAngle: 30f, BrakeForce: 12000f);
+    static readonly CraneAxes Axes = new(BodyAxis, BoomAxis, TelescopeAxis, HoistAxis);
     /// <summary>Where the blocks stand in the truck's frame; the first lies under the parked hook.</summary>
     static readonly Vector3[] BlocksAt = [new(0f, 0f, 4.4f), new(-3.5f, 0f, 3.5f)];
     static readonly Vector3 CameraAnchorAt = new(-2.5f, 3.5f, 1f);
     const float CameraAnchorYaw = 140f;
 
-    static readonly Material GuideLine = new() { Color = Material.Rgb(0xFF6A00), Alpha = 0.35f, Emissive = Material.Rgb(0x803000) };
-
-    static readonly JointKeys[] Joints =
-    [
-        new(BodyAxis, "Turn", "Left", "Right", Key.A, Key.D, GamepadButton.LeftBumper, GamepadButton.RightBumper),
-        new(BoomAxis, "Boom", "Raise", "Lower", Key.W, Key.S, GamepadButton.DPadUp, GamepadButton.DPadDown),
-        new(TelescopeAxis, "Telescope", "Out", "In", Key.E, Key.Q, GamepadButton.FaceRight, GamepadButton.FaceLeft),
-        new(HoistAxis, "Hook", "Up", "Down", Key.R, Key.F, GamepadButton.FaceUp, GamepadButton.FaceDown),
-    ];
-
     public static YardMachine Build(YardSlot slot)
     {
-        var parts = TelescopicCraneModel.Build(slot.Parent, Name, slot.Position, yaw: 0f);
-        var truck = parts.Truck.Root;
-        var (pad, drop) = CraneExhibit.Pad(slot, Name, Joints);
-        var (rope, carrier) = HookBlock.Hang(parts.BoomHead, slot.Parent, parts.BoomHead.Node, RopeBase, RopeExtensible, drop);
-
-        // A faint line from the hook to the ground shows where a load will land.
-        var guide = slot.Parent.CreateChild("Drop guide");
-        Mesh(guide, "Guide line", MeshShape.Cylinder(0.025f, 24f, 6), GuideLine, new Vector3(0f, -12f, 0f));
-
-        var crane = truck.Add(new MobileCrane
-        {
-            body = parts.Body,
-            lBow = parts.Boom,
-            arm2 = parts.Arm2,
-            arm3 = parts.Arm3,
-            minBody = -BodyLimit,
-            maxBody = BodyLimit,
-            minLBow = BoomHighest,
-            maxLBow = BoomLowest,
-            maxArmEx = TelescopicCraneModel.SegmentRetracted,
-            minArmEx = SegmentExtended,
-            armspeed = TelescopeStep,
-            position = carrier.Owner.Node,
-            projector = guide.Node,
-            bodycontroll = BodyAxis,
-            LBowRotation = BoomAxis,
-            ropecontroll = HoistAxis,
-            ArmEx = TelescopeAxis,
-            Rope = rope,
-            RopeExtensionSpeed = PayOutSpeed,
-            RopeShortenSpeed = HaulInDifference,
-        });
+        var (pad, drop) = CraneExhibit.Pad(slot, Name, TelescopicCraneRig.Keys(Axes));
         // The crane works only while its truck takes the player's input: the yard hands it over on selection.
-        var driving = MachineDriving.Attach(parts.Truck, Driving, controlEnabled: false);
+        var crane = TelescopicCraneRig.Build(slot.Parent, Name, slot.Position, yaw: 0f, Axes, drop, controlEnabled: false);
+        var truck = crane.Root;
+        var driving = crane.Driving;
 
         CraneExhibit.Blocks(slot, truck.Node, BlocksAt);
         return CraneExhibit.Machine(Name, truck, pad, CameraAnchorAt, CameraAnchorYaw, on => driving.ControlEnabled = on);

@@ -1,0 +1,264 @@
+using System.Collections;
+using System.Numerics;
+using Groundworks.Game.Content.Machines;
+using Groundworks.Platform.Ropes;
+using Groundworks.Platform.Scenes;
+
+namespace Groundworks.Game.Autoplay.Levels;
+
+/// <summary>
+/// Works a truck crane (<see cref="MobileCrane"/>) for a scripted player the way a person at its
+/// pad would: it watches where the boom head, the hook and the load are, and feeds only the
+/// crane's four axes (body, boom, telescope, hoist) and taps the screen's "Drop" button. It turns
+/// the body and reaches with the boom and the telescope until the hook hangs over a point, lowers
+/// until the hook takes a load, hauls it up, carries it over a target and lowers it until the
+/// level takes it or it stands on the ground. Every move that does not get there in time fails
+/// the run with the crane and what did not happen.
+/// </summary>
+public sealed class CraneOperator
+{
+    /// <summary>Game seconds a move may take; the slowest (a full turn with the boom out) takes well under this.</summary>
+    const float MoveTimeout = 60f;
+    /// <summary>Game seconds the hook may take to stop swinging over its point.</summary>
+    const float SettleTimeout = 20f;
+    /// <summary>The hook counts as still when it moves less than this, metres per second.</summary>
+    const float StillSpeed = 0.25f;
+    /// <summary>A load that sinks less than this in <see cref="GroundFrames"/> frames while the rope pays out stands on something.</summary>
+    const float SinkingSlack = 0.01f;
+    const int GroundFrames = 12;
+    /// <summary>Slack of the rope's reading at its ends, metres.</summary>
+    const float RopeSlack = 0.05f;
+    const string DropButton = "Drop";
+
+    readonly AutoplayDriver d;
+    readonly MobileCrane crane;
+    readonly Rope rope;
+    readonly AttachOnCollision_QR2 carrier;
+    readonly Node body, boom;
+    readonly string name;
+
+    CraneOperator(AutoplayDriver driver, MobileCrane crane, Rope rope, AttachOnCollision_QR2 carrier, string name)
+    {
+        d = driver;
+        this.crane = crane;
+        this.rope = rope;
+        this.carrier = carrier;
+        body = crane.body!;
+        boom = crane.lBow!;
+        this.name = name;
+    }
+
+    /// <summary>
+    /// An operator for <paramref name="crane"/>, called <paramref name="name"/> in failures; null
+    /// (and a failed run that says what is missing) when the crane has no body, boom, telescope,
+    /// rope or carrier on its hook.
+    /// </summary>
+    public static CraneOperator? For(AutoplayDriver driver, MobileCrane? crane, string name)
+    {
+        if (crane is not { body: not null, lBow: not null, arm2: not null, arm3: not null })
+        {
+            driver.Fail($"{name}: there is no truck crane with a body, a boom and a telescope to work");
+            return null;
+        }
+        if (CraneTour.Gear(driver, name, crane.Rope) is not var (rope, carrier)) return null;
+        return new CraneOperator(driver, crane, rope, carrier, name);
+    }
+
+    /// <summary>How near (metres, on the ground plane) the hook must hang over its point.</summary>
+    public float Tolerance { get; init; } = 0.3f;
+
+    /// <summary>
+    /// The boom's working pitch, signed degrees (negative raises): the operator luffs within it and
+    /// runs the telescope out or in when the reach needs more than the pitch gives.
+    /// </summary>
+    public float HighestPitch { get; init; } = -60f;
+
+    /// <summary>The lower edge of the working pitch, signed degrees.</summary>
+    public float LowestPitch { get; init; } = -20f;
+
+    /// <summary>The carrier on the crane's hook: what it holds now, and what it let go last.</summary>
+    public AttachOnCollision_QR2 Carrier => carrier;
+
+    /// <summary>
+    /// Turns the body and reaches until the boom head (and so the hook under it) is over
+    /// <paramref name="point"/>, then waits for the hook to stop swinging there.
+    /// </summary>
+    public IEnumerator Over(Vector3 point)
+    {
+        float deadline = d.Engine.Clock.UnscaledTime + MoveTimeout;
+        while (!Aim(point))
+        {
+            if (d.Engine.Clock.UnscaledTime >= deadline)
+            {
+                LetGoOfJoints();
+                d.Fail($"{name}: the boom did not come over ({point.X:0.#}, {point.Z:0.#}) in {MoveTimeout:0} s; its head is {Miss(point):0.##} m off");
+                yield break;
+            }
+            yield return null;
+        }
+        LetGoOfJoints();
+        var hook = rope.Hook!.Node;
+        var last = hook.Position;
+        yield return d.WaitUntil(() =>
+        {
+            var now = hook.Position;
+            float dt = d.Engine.Clock.DeltaTime;
+            bool still = dt > 0f && Flat(now - last).Length() / dt < StillSpeed;
+            last = now;
+            return still && Flat(now - point).Length() <= 2f * Tolerance;
+        }, SettleTimeout, $"{name}: the hook to hang still over ({point.X:0.#}, {point.Z:0.#})");
+    }
+
+    /// <summary>
+    /// Brings the hook over <paramref name="load"/>, lowers it until the carrier takes the load
+    /// (keeping the boom over it as the hook goes down), and hauls the rope in to nothing.
+    /// </summary>
+    public IEnumerator Pick(SceneObject load)
+    {
+        yield return Over(load.Node.Position);
+        if (d.Failed) yield break;
+        var hoist = crane.ropecontroll;
+        d.SetAxis(hoist, 1f);
+        float deadline = d.Engine.Clock.UnscaledTime + MoveTimeout;
+        while (carrier.picked is null)
+        {
+            if (rope.Extension >= rope.ExtensibleLength - RopeSlack) { Stop(); d.Fail($"{name}: the rope ran out before the hook reached \"{load.Name}\""); yield break; }
+            if (d.Engine.Clock.UnscaledTime >= deadline) { Stop(); d.Fail($"{name}: the hook did not take \"{load.Name}\" in {MoveTimeout:0} s"); yield break; }
+            Aim(load.Node.Position);
+            yield return null;
+        }
+        Stop();
+        if (carrier.picked != load) { d.Fail($"{name}: the hook took \"{carrier.picked.Name}\" instead of \"{load.Name}\""); yield break; }
+        yield return HaulIn();
+    }
+
+    /// <summary>
+    /// Carries the load on the hook over <paramref name="target"/> and lowers it until
+    /// <paramref name="released"/> holds (the level took it) or it stands on the ground; a load
+    /// still on the hook then is let go with the "Drop" button when <paramref name="pressDrop"/>
+    /// says so. The hook goes up again at the end.
+    /// </summary>
+    public IEnumerator SetDown(Vector3 target, Func<bool>? released = null, bool pressDrop = false)
+    {
+        var load = carrier.picked;
+        if (load is null) { d.Fail($"{name}: there is no load on the hook to set down"); yield break; }
+        released ??= () => carrier.picked is null;
+        yield return Over(target);
+        if (d.Failed) yield break;
+        d.SetAxis(crane.ropecontroll, 1f);
+        float deadline = d.Engine.Clock.UnscaledTime + MoveTimeout;
+        int frames = 0;
+        float sunkFrom = load.Node.Position.Y;
+        while (!released())
+        {
+            if (d.Engine.Clock.UnscaledTime >= deadline) { Stop(); d.Fail($"{name}: \"{load.Name}\" did not come down at ({target.X:0.#}, {target.Z:0.#}) in {MoveTimeout:0} s"); yield break; }
+            if (++frames >= GroundFrames)
+            {
+                // Paying out and not sinking: the load stands on the ground (or on what is under it).
+                float y = load.Node.Position.Y;
+                if (sunkFrom - y < SinkingSlack || rope.Extension >= rope.ExtensibleLength - RopeSlack) break;
+                sunkFrom = y;
+                frames = 0;
+            }
+            Aim(target);
+            yield return null;
+        }
+        Stop();
+        if (!released())
+        {
+            if (!pressDrop) { d.Fail($"{name}: \"{load.Name}\" stands at ({load.Node.Position.X:0.#}, {load.Node.Position.Z:0.#}) and nothing took it"); yield break; }
+            yield return d.Press(DropButton);
+            if (d.Failed) yield break;
+            if (carrier.picked is not null) { d.Fail($"{name}: the \"{DropButton}\" button did not let \"{load.Name}\" go"); yield break; }
+        }
+        yield return HaulIn();
+    }
+
+    /// <summary>Hauls the rope in to nothing.</summary>
+    public IEnumerator HaulIn() =>
+        JointTour.Run(d, name, [new JointLeg("rope in", crane.ropecontroll, -1f, () => rope.Extension, 0f, TowardUpper: false, RopeSlack, IsLimit: false)]);
+
+    /// <summary>
+    /// One frame of aiming: feeds the body axis toward the point's bearing and the boom or the
+    /// telescope toward its distance. True when both are within <see cref="Tolerance"/>.
+    /// </summary>
+    bool Aim(Vector3 point)
+    {
+        var axis = Flat(body.Position);
+        var head = Flat(rope.AnchorPoint) - axis;
+        var want = Flat(point) - axis;
+        float radius = head.Length(), reach = want.Length();
+        bool turned = Turn(head, want, reach);
+        bool reached = Reach(reach - radius);
+        return turned && reached;
+    }
+
+    // Turning the body by +1 on its axis turns the boom the positive way about +y; the turn keeps
+    // within the body's limits, going the long way round if the short one crosses them.
+    bool Turn(Vector3 head, Vector3 want, float reach)
+    {
+        float error = SignedDegrees(head, want);
+        // At the point's distance, an error this small leaves the hook within the tolerance.
+        float allowed = reach > Tolerance ? MathF.Asin(Math.Min(1f, 0.7f * Tolerance / reach)) * 180f / MathF.PI : 180f;
+        allowed = MathF.Max(allowed, crane.speedY.Y);
+        if (MathF.Abs(error) <= allowed) { d.Release(crane.bodycontroll); return true; }
+        float now = SteppedJoint.SignedAngle(body, JointComponent.Y);
+        float goal = now + error;
+        if (goal > crane.maxBody) goal -= 360f;
+        else if (goal < crane.minBody) goal += 360f;
+        d.SetAxis(crane.bodycontroll, MathF.Sign(goal - now));
+        return false;
+    }
+
+    // Farther: lower the boom down to its working band, then run the telescope out. Nearer: raise
+    // it up to the band, then run the telescope in. One joint at a time, as a player's thumb would.
+    bool Reach(float error)
+    {
+        d.Release(crane.LBowRotation);
+        d.Release(crane.ArmEx);
+        if (MathF.Abs(error) <= 0.7f * Tolerance) return true;
+        float pitch = SteppedJoint.SignedAngle(boom, JointComponent.X);
+        if (error > 0f)
+        {
+            if (pitch < LowestPitch) d.SetAxis(crane.LBowRotation, 1f);
+            else if (!TelescopeAt(extended: true)) d.SetAxis(crane.ArmEx, -1f);
+            else if (pitch < crane.maxLBow) d.SetAxis(crane.LBowRotation, 1f);
+            else return true;
+        }
+        else
+        {
+            if (pitch > HighestPitch) d.SetAxis(crane.LBowRotation, -1f);
+            else if (!TelescopeAt(extended: false)) d.SetAxis(crane.ArmEx, 1f);
+            else if (pitch > crane.minLBow) d.SetAxis(crane.LBowRotation, -1f);
+            else return true;
+        }
+        return false;
+    }
+
+    bool TelescopeAt(bool extended)
+    {
+        float a2 = crane.arm2!.LocalPosition.Z, a3 = crane.arm3!.LocalPosition.Z;
+        return extended ? MathF.Min(a2, a3) >= crane.minArmEx - 1e-3f : MathF.Max(a2, a3) <= crane.maxArmEx + 1e-3f;
+    }
+
+    float Miss(Vector3 point) => Flat(rope.AnchorPoint - point).Length();
+
+    void Stop()
+    {
+        d.Release(crane.ropecontroll);
+        LetGoOfJoints();
+    }
+
+    void LetGoOfJoints()
+    {
+        d.Release(crane.bodycontroll);
+        d.Release(crane.LBowRotation);
+        d.Release(crane.ArmEx);
+    }
+
+    /// <summary>Signed angle about +y from <paramref name="from"/> to <paramref name="to"/>, degrees.</summary>
+    static float SignedDegrees(Vector3 from, Vector3 to) =>
+        MathF.Atan2(Vector3.Cross(from, to).Y, Vector3.Dot(from, to)) * 180f / MathF.PI;
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}
