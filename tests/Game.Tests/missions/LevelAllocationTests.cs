@@ -30,4 +30,21 @@ public sealed class LevelAllocationTests
 
         AllocationWindows.AssertOneAllocatesNothing(() => world.Host.Step(100));
     }
+
+    // The crane turns, luffs, runs its telescope out and pays out its hook all at once.
+    [Theory]
+    [InlineData(14)]
+    public void Working_the_levels_truck_crane_allocates_nothing_per_frame(int level)
+    {
+        var world = new LevelWorld(level);
+        world.Advance(7.5f);
+        var input = world.Engine.Input;
+        input.SetAxis(CraneSite.Axes.Body, 1f);
+        input.SetAxis(CraneSite.Axes.Boom, -1f);
+        input.SetAxis(CraneSite.Axes.Telescope, -1f);
+        input.SetAxis(CraneSite.Axes.Hoist, 1f);
+        world.Advance(1f);
+
+        AllocationWindows.AssertOneAllocatesNothing(() => world.Host.Step(100));
+    }
 }

@@ -30,7 +30,8 @@ public static class Level14Content
     public const string LoadName = "Anchor bolts";
     /// <summary>The target area: centre and size of its trigger.</summary>
     public static readonly Vector3 AreaCentre = new(-7f, 0f, 5f);
-    static readonly Vector3 AreaSize = new(4f, 3f, 4f);
+    /// <summary>Low, so a load swinging over it at carrying height passes clear and only one lowered into it counts.</summary>
+    static readonly Vector3 AreaSize = new(4f, 1.5f, 4f);
     const float PointerHeight = 3.5f;
 
     // The foundation: a grid of base plates, and kerb stones on its boundary, two to a side.
@@ -58,7 +59,8 @@ public static class Level14Content
         Mesh(load, "Crate band", MeshShape.Box(LoadSize + new Vector3(0.02f, -0.5f, 0.02f)), Hazard, Vector3.Zero);
         var area = CraneSite.TargetArea(group, "Level 14", AreaCentre, AreaSize);
         var pointer = CraneSite.Pointer(group, AreaCentre + new Vector3(0f, PointerHeight, 0f));
-        var foundation = Place(group.CreateChild("Foundation"), FoundationAt);
+        // Turned to face the crane, so the camera that turns to it at the drop looks across it at the crane.
+        var foundation = Place(group.CreateChild("Foundation"), FoundationAt, yaw: 180f);
         var (plates, platePlaces) = BuildPlates(group, foundation);
         var (kerbs, kerbPlaces) = BuildKerbs(group, foundation);
         Dress(ctx.Scene, group);
