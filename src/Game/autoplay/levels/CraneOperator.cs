@@ -21,8 +21,8 @@ public sealed class CraneOperator
     const float MoveTimeout = 60f;
     /// <summary>Game seconds the hook may take to stop swinging over its point.</summary>
     const float SettleTimeout = 20f;
-    /// <summary>The hook counts as still when it moves less than this, metres per second.</summary>
-    const float StillSpeed = 0.25f;
+    /// <summary>The hook counts as steady when it moves less than this, metres per second: it still sways a little, the hook takes a load on contact.</summary>
+    const float StillSpeed = 0.6f;
     /// <summary>A load that sinks less than this in <see cref="GroundFrames"/> frames while the rope pays out stands on something.</summary>
     const float SinkingSlack = 0.01f;
     const int GroundFrames = 12;
@@ -68,13 +68,10 @@ public sealed class CraneOperator
     public float Tolerance { get; init; } = 0.3f;
 
     /// <summary>
-    /// The boom's working pitch, signed degrees (negative raises): the operator luffs within it and
-    /// runs the telescope out or in when the reach needs more than the pitch gives.
+    /// The boom's working pitch, signed degrees (negative raises): the operator keeps the boom
+    /// there and reaches with the telescope, and luffs only when the telescope cannot reach.
     /// </summary>
-    public float HighestPitch { get; init; } = -60f;
-
-    /// <summary>The lower edge of the working pitch, signed degrees.</summary>
-    public float LowestPitch { get; init; } = -20f;
+    public float WorkingPitch { get; init; } = -45f;
 
     /// <summary>The carrier on the crane's hook: what it holds now, and what it let go last.</summary>
     public AttachOnCollision_QR2 Carrier => carrier;
@@ -145,6 +142,13 @@ public sealed class CraneOperator
         released ??= () => carrier.picked is null;
         yield return Over(target);
         if (d.Failed) yield break;
+        // A load taken by its edge hangs off the hook's line: bring the load, not the hook, over the target.
+        var aim = target - Flat(load.Node.Position - rope.AnchorPoint);
+        if (Flat(aim - target).Length() > Tolerance)
+        {
+            yield return Over(aim);
+            if (d.Failed) yield break;
+        }
         d.SetAxis(crane.ropecontroll, 1f);
         float deadline = d.Engine.Clock.UnscaledTime + MoveTimeout;
         int frames = 0;
@@ -160,7 +164,7 @@ public sealed class CraneOperator
                 sunkFrom = y;
                 frames = 0;
             }
-            Aim(target);
+            Aim(aim);
             yield return null;
         }
         Stop();
@@ -189,8 +193,8 @@ public sealed class CraneOperator
         var want = Flat(point) - axis;
         float radius = head.Length(), reach = want.Length();
         bool turned = Turn(head, want, reach);
-        bool reached = Reach(reach - radius);
-        return turned && reached;
+        bool reached = Reach(head, reach);
+        return turned && reached && MathF.Abs(reach - radius) <= Tolerance;
     }
 
     // Turning the body by +1 on its axis turns the boom the positive way about +y; the turn keeps
@@ -210,35 +214,48 @@ public sealed class CraneOperator
         return false;
     }
 
-    // Farther: lower the boom down to its working band, then run the telescope out. Nearer: raise
-    // it up to the band, then run the telescope in. One joint at a time, as a player's thumb would.
-    bool Reach(float error)
+    /// <summary>
+    /// Reaching <paramref name="reach"/> metres out from the body's axis: the boom at its working
+    /// pitch and the telescope as long as that needs, or, when the telescope cannot be that long,
+    /// the telescope at its end and the boom luffed to make up. Both are read off the crane as it
+    /// stands (the boom's pivot, its head and its pitch), so the boom's own shape needs no tuning.
+    /// True when both joints are where they should be.
+    /// </summary>
+    bool Reach(Vector3 headFromAxis, float reach)
     {
-        d.Release(crane.LBowRotation);
-        d.Release(crane.ArmEx);
-        if (MathF.Abs(error) <= 0.7f * Tolerance) return true;
+        float length = headFromAxis.Length();
+        if (length < 1e-3f) return true;
+        var bearing = headFromAxis / length;
+        var pivot = boom.Position;
+        var arm = rope.AnchorPoint - pivot;
+        float behind = Vector3.Dot(Flat(pivot - body.Position), bearing);
+        float span = Vector3.Dot(Flat(arm), bearing), boomLength = arm.Length();
         float pitch = SteppedJoint.SignedAngle(boom, JointComponent.X);
-        if (error > 0f)
-        {
-            if (pitch < LowestPitch) d.SetAxis(crane.LBowRotation, 1f);
-            else if (!TelescopeAt(extended: true)) d.SetAxis(crane.ArmEx, -1f);
-            else if (pitch < crane.maxLBow) d.SetAxis(crane.LBowRotation, 1f);
-            else return true;
-        }
-        else
-        {
-            if (pitch > HighestPitch) d.SetAxis(crane.LBowRotation, -1f);
-            else if (!TelescopeAt(extended: false)) d.SetAxis(crane.ArmEx, 1f);
-            else if (pitch > crane.minLBow) d.SetAxis(crane.LBowRotation, -1f);
-            else return true;
-        }
-        return false;
+        // The boom head sits a little off the boom's centre line: its elevation differs from the pitch by a fixed angle.
+        float elevation = MathF.Atan2(arm.Y, span);
+        float offset = elevation + pitch * Deg;
+        float wantSpan = reach - behind;
+
+        float a2 = crane.arm2!.LocalPosition.Z, a3 = crane.arm3!.LocalPosition.Z;
+        float longest = boomLength + MathF.Max(0f, crane.minArmEx - a2) + MathF.Max(0f, crane.minArmEx - a3);
+        float shortest = boomLength - MathF.Max(0f, a2 - crane.maxArmEx) - MathF.Max(0f, a3 - crane.maxArmEx);
+        float working = -WorkingPitch * Deg + offset;
+        float wantLength = wantSpan / MathF.Cos(working);
+        float goalLength = Math.Clamp(wantLength, shortest, longest);
+        float goalElevation = goalLength == wantLength ? working : MathF.Acos(Math.Clamp(wantSpan / goalLength, -1f, 1f));
+        float goalPitch = Math.Clamp(-(goalElevation - offset) / Deg, crane.minLBow, crane.maxLBow);
+
+        bool telescoped = Drive(crane.ArmEx, goalLength - boomLength, 1.5f * crane.armspeed.Z, towardPlus: -1f);
+        bool luffed = Drive(crane.LBowRotation, goalPitch - pitch, crane.speedX.X, towardPlus: 1f);
+        return telescoped && luffed;
     }
 
-    bool TelescopeAt(bool extended)
+    // Holds the axis the way that closes the gap (a positive gap takes towardPlus), or lets it go within the slack.
+    bool Drive(string axis, float gap, float slack, float towardPlus)
     {
-        float a2 = crane.arm2!.LocalPosition.Z, a3 = crane.arm3!.LocalPosition.Z;
-        return extended ? MathF.Min(a2, a3) >= crane.minArmEx - 1e-3f : MathF.Max(a2, a3) <= crane.maxArmEx + 1e-3f;
+        if (MathF.Abs(gap) <= slack) { d.Release(axis); return true; }
+        d.SetAxis(axis, MathF.Sign(gap) * towardPlus);
+        return false;
     }
 
     float Miss(Vector3 point) => Flat(rope.AnchorPoint - point).Length();
@@ -259,6 +276,8 @@ public sealed class CraneOperator
     /// <summary>Signed angle about +y from <paramref name="from"/> to <paramref name="to"/>, degrees.</summary>
     static float SignedDegrees(Vector3 from, Vector3 to) =>
         MathF.Atan2(Vector3.Cross(from, to).Y, Vector3.Dot(from, to)) * 180f / MathF.PI;
+
+    const float Deg = MathF.PI / 180f;
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }
