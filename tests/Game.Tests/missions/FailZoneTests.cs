@@ -1,11 +1,48 @@
+using System.Collections;
 using System.Numerics;
+using Groundworks.Game.Autoplay;
+using Groundworks.Game.Autoplay.Levels;
+using Groundworks.Game.Content.Levels;
 using Groundworks.Platform.Vehicles;
 
 namespace Groundworks.Game.Tests.Missions;
 
-/// <summary>Each first level's pit is a fail zone: the player's machine dropping into it ends the level in failure.</summary>
+/// <summary>
+/// Every level's pit can be reached and is a fail zone: a player who drives the level's machine
+/// from where it starts into the pit, with the driving axes only, sees the game-over panel.
+/// </summary>
 public sealed class FailZoneTests
 {
+    /// <summary>Every level is armed by then, its controls shown and its machine in the player's hands.</summary>
+    const float Armed = 10.5f;
+
+    /// <summary>A machine whose middle is this far below the site's ground has gone over the edge.</summary>
+    const float OverTheEdge = -0.5f;
+
+    /// <summary>
+    /// The way from a level's start into its pit: the switch button that hands the player the
+    /// driving first (if the level has one), points (x, z) to drive through on the way, and whether
+    /// the machine backs in. The last leg ends in the middle of the pit.
+    /// </summary>
+    sealed record Route(string? Switch = null, bool Reverse = false, params Vector2[] Via);
+
+    static readonly Dictionary<int, Route> Routes = new()
+    {
+        [1] = new(),
+        [2] = new(),
+        [3] = new(),
+        [4] = new(),
+        [5] = new(),
+        [6] = new(),
+        [7] = new(),
+        [8] = new(Level8Content.SwitchButton),
+        [9] = new(Level9Content.SwitchButton, Reverse: true),
+        [10] = new(),
+        [11] = new(),
+        // Round the pallet that waits on the road, then straight on into the ditch.
+        [12] = new(Via: [new Vector2(3f, -9f), new Vector2(3f, 6f)]),
+    };
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -15,14 +52,45 @@ public sealed class FailZoneTests
     [InlineData(6)]
     [InlineData(7)]
     [InlineData(8)]
-    public void The_machine_falling_into_the_pit_fails_the_level(int level)
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(12)]
+    public void Driving_the_machine_from_its_start_into_the_pit_fails_the_level(int level)
     {
         var world = new LevelWorld(level);
-        world.Advance(6.5f);
-        var machine = world.All<VehicleController>().First(v => v.Owner.ActiveInHierarchy);
-        var pit = world.All<OnTriggerGameOver>().First(z => z.Owner.ActiveInHierarchy);
-        machine.Node.Position = pit.Node.Position + new Vector3(0f, 3f, 0f);
-        Assert.True(world.RunUntil(() => world.Manager.pnGameOver.ActiveInHierarchy, 5f));
+        world.Advance(Armed);
+        var pit = world.All<OnTriggerGameOver>().Single(z => z.Owner.ActiveInHierarchy);
+        var run = new PitRun(Routes[level], pit.Node.Position);
+        var autoplay = Groundworks.Game.Autoplay.Autoplay.Attach(world.Scene, timeLimitSeconds: 300f, run);
+
+        Assert.True(world.RunUntil(() => autoplay.Outcome is not null, seconds: 150f), "the run did not end");
+        Assert.True(world.Manager.pnGameOver.ActiveInHierarchy, autoplay.Outcome!.Reason);
         Assert.False(world.Completed);
+        Assert.True(run.Machine!.Node.Position.Y < OverTheEdge, $"the machine stands at {run.Machine.Node.Position}, not down in the pit");
+    }
+
+    /// <summary>A player who heads for the pit: taps the switch if there is one, then drives the route.</summary>
+    sealed class PitRun(Route route, Vector3 pit) : IAutoplayer
+    {
+        const float WheelSpeed = 5f, TrackSpeed = 1.6f, TrackSteerDegrees = 30f;
+
+        /// <summary>The machine driven, once the run has found it.</summary>
+        public GroundVehicle? Machine { get; private set; }
+
+        public IEnumerator Play(AutoplayDriver d)
+        {
+            if (route.Switch is not null) yield return d.Press(route.Switch);
+            var vehicles = new List<GroundVehicle>();
+            d.Scene.FindAll(vehicles);
+            var machine = Machine = vehicles.Find(v => v.ControlEnabled);
+            if (machine is null) { d.Fail("no machine takes the driving"); yield break; }
+            var wheels = machine as VehicleController;
+            var pilot = new MachinePilot(d, machine.Node, wheels is null ? TrackSteerDegrees : MathF.Abs(wheels.MaxSteerAngle));
+            float speed = wheels is null ? TrackSpeed : WheelSpeed;
+            foreach (var via in route.Via)
+                yield return pilot.Follow(pilot.Position, new Vector3(via.X, 0f, via.Y), speed, within: 1f, route.Reverse);
+            yield return pilot.Follow(pilot.Position, pit, speed, within: 0f, route.Reverse);
+        }
     }
 }

@@ -15,12 +15,12 @@ public sealed class Level8Tests
 {
     readonly LevelWorld world = new(8);
     readonly level_8.ExcavatorHand hand;
-    readonly Level_8.MachineSwitch machineSwitch;
+    readonly DriveSwitch machineSwitch;
 
     public Level8Tests()
     {
         hand = world.Find<level_8.ExcavatorHand>();
-        machineSwitch = world.Find<Level_8.MachineSwitch>();
+        machineSwitch = world.Find<DriveSwitch>();
     }
 
     Vector3 Bucket => hand.Node.TransformPoint(hand.Owner.Get<SphereCollider>()!.Center);
@@ -59,21 +59,21 @@ public sealed class Level8Tests
         Assert.False(machineSwitch.Owner.ActiveInHierarchy);
         world.Advance(0.4f);
         Assert.Equal(14f, world.Manager.prog_size);
-        Assert.True(machineSwitch.excavatorControls.ActiveInHierarchy);
-        Assert.False(machineSwitch.rollerControls.ActiveSelf);
-        Assert.False(machineSwitch.roller.ControlEnabled);
-        Assert.Same(machineSwitch.excavatorView, machineSwitch.rig.Anchor);
+        Assert.True(machineSwitch.workControls.ActiveInHierarchy);
+        Assert.False(machineSwitch.driveControls.ActiveSelf);
+        Assert.False(machineSwitch.vehicle.ControlEnabled);
+        Assert.Same(machineSwitch.workView, machineSwitch.rig.Anchor);
 
         Assert.True(world.Engine.Ui.Click(machineSwitch.Owner.Get<Platform.UI.Button>()!));
-        Assert.True(machineSwitch.rollerControls.ActiveInHierarchy);
-        Assert.False(machineSwitch.excavatorControls.ActiveSelf);
-        Assert.True(machineSwitch.roller.ControlEnabled);
-        Assert.Same(machineSwitch.rollerView, machineSwitch.rig.Anchor);
+        Assert.True(machineSwitch.driveControls.ActiveInHierarchy);
+        Assert.False(machineSwitch.workControls.ActiveSelf);
+        Assert.True(machineSwitch.vehicle.ControlEnabled);
+        Assert.Same(machineSwitch.driveView, machineSwitch.rig.Anchor);
         Assert.Equal(Level8Content.ToExcavator, machineSwitch.label.Text);
 
         machineSwitch.Switch();
-        Assert.True(machineSwitch.excavatorControls.ActiveSelf);
-        Assert.False(machineSwitch.roller.ControlEnabled);
+        Assert.True(machineSwitch.workControls.ActiveSelf);
+        Assert.False(machineSwitch.vehicle.ControlEnabled);
     }
 
     [Fact]

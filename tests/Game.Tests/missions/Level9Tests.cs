@@ -1,15 +1,17 @@
 using System.Numerics;
+using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Content.Levels;
 using Groundworks.Game.Content.Machines;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Scenes;
+using Groundworks.Platform.UI;
 
 namespace Groundworks.Game.Tests.Missions;
 
 /// <summary>
 /// Level 9: the arming opens the briefing and shows the controls; the bucket scrapes each patch
 /// of rough ground once, counting it when the scraped ground has spread; other tags are left
-/// alone; the level completes with its 120th patch.
+/// alone; the level completes with its 120th patch; the switch hands the crawlers the driving.
 /// </summary>
 public sealed class Level9Tests
 {
@@ -126,5 +128,38 @@ public sealed class Level9Tests
         long before = GC.GetAllocatedBytesForCurrentThread();
         world.Host.Step(100);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void The_crawlers_drive_only_while_the_switch_has_handed_them_the_driving_pad()
+    {
+        world.Advance(5.5f);
+        var driveSwitch = world.All<DriveSwitch>().Single(s => s.Owner.ActiveInHierarchy);
+        var machine = driveSwitch.vehicle.Node;
+        var input = world.Engine.Input;
+        var parked = machine.Position;
+
+        // Digging, the throttle does nothing: the joints' pad shows and the crawlers hold still.
+        input.SetAxis(DrivingControls.GasBrakeAxis, 1f);
+        world.Advance(2f);
+        Assert.True(Vector3.Distance(parked, machine.Position) < 0.05f);
+        Assert.True(driveSwitch.workControls.ActiveInHierarchy);
+        Assert.False(driveSwitch.driveControls.ActiveSelf);
+
+        Assert.True(world.Engine.Ui.Click(driveSwitch.Owner.Get<Button>()!));
+        Assert.True(driveSwitch.driveControls.ActiveInHierarchy);
+        Assert.False(driveSwitch.workControls.ActiveSelf);
+        Assert.Equal(Level9Content.ToDig, driveSwitch.label.Text);
+        world.Advance(3f);
+        // Forward is the way the boom points at the start: +x.
+        Assert.True(machine.Position.X - parked.X > 1.5f, $"the excavator only got to {machine.Position}");
+
+        // Back to digging: the crawlers brake to a stop and stay there, throttle or not.
+        driveSwitch.Switch();
+        world.Advance(2f);
+        var stopped = machine.Position;
+        world.Advance(1f);
+        Assert.True(Vector3.Distance(stopped, machine.Position) < 0.05f);
+        Assert.Equal(Level9Content.ToDrive, driveSwitch.label.Text);
     }
 }

@@ -1,6 +1,7 @@
 using Groundworks.Tests;
 using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Content.Levels;
+using Groundworks.Platform.UI;
 
 namespace Groundworks.Game.Tests.Missions;
 
@@ -43,6 +44,28 @@ public sealed class LevelAllocationTests
         input.SetAxis(CraneSite.Axes.Boom, -1f);
         input.SetAxis(CraneSite.Axes.Telescope, -1f);
         input.SetAxis(CraneSite.Axes.Hoist, 1f);
+        world.Advance(1f);
+
+        AllocationWindows.AssertOneAllocatesNothing(() => world.Host.Step(100));
+    }
+
+    // Levels whose driving pad shows only once the switch button hands it over tap it first.
+    // Level 5's truck backs away from the lane: every strip it crosses is an unloading, an event.
+    [Theory]
+    [InlineData(5, null, -0.6f)]
+    [InlineData(8, Level8Content.SwitchButton, 0.6f)]
+    [InlineData(9, Level9Content.SwitchButton, 0.6f)]
+    [InlineData(10, null, 0.6f)]
+    [InlineData(12, null, 0.6f)]
+    public void Steady_driving_allocates_nothing_per_frame(int level, string? switchButton, float throttle)
+    {
+        var world = new LevelWorld(level);
+        world.Advance(6.5f);
+        if (switchButton is not null)
+            Assert.True(world.Engine.Ui.Click(world.All<Button>().Single(b => b.Owner.Name == switchButton && b.Owner.ActiveInHierarchy)));
+        var input = world.Engine.Input;
+        input.SetAxis(DrivingControls.GasBrakeAxis, throttle);
+        input.SetAxis(DrivingControls.SteerAxis, 0.3f);
         world.Advance(1f);
 
         AllocationWindows.AssertOneAllocatesNothing(() => world.Host.Step(100));

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Groundworks.Game.Content.Levels;
 using Groundworks.Platform.Scenes;
+using Groundworks.Platform.Vehicles;
 
 namespace Groundworks.Game.Autoplay.Levels;
 
@@ -19,7 +20,7 @@ public sealed class Level8Autoplay : IAutoplayer
     {
         var excavator = d.Scene.FindFirst<ExcavatorControl>();
         var hand = d.Scene.FindFirst<level_8.ExcavatorHand>();
-        var machineSwitch = d.Scene.FindFirst<Level_8.MachineSwitch>(includeInactive: true);
+        var machineSwitch = d.Scene.FindFirst<DriveSwitch>(includeInactive: true);
         if (excavator is null || hand is null || machineSwitch is null) { d.Fail("the excavator or the roller is missing"); yield break; }
         yield return d.WaitUntil(() => machineSwitch.Owner.ActiveInHierarchy, 20f, "the machines' controls to appear");
 
@@ -36,7 +37,7 @@ public sealed class Level8Autoplay : IAutoplayer
         }
 
         yield return d.Press(Level8Content.SwitchButton);
-        var rollerBody = machineSwitch!.roller;
+        if (machineSwitch.vehicle is not VehicleController rollerBody) { d.Fail("the roller has no wheels to drive"); yield break; }
         var pilot = new MachinePilot(d, rollerBody.Node, rollerBody.MaxSteerAngle);
         var end = new Vector3(Level8Content.RollerStart.X, 0f, Level8Content.FirstCubeZ + (Level8Content.Cubes - 1) * Level8Content.CubeSpacing + PastLastCube);
         yield return pilot.Follow(pilot.Position, end, RollSpeed, within: 0.5f);

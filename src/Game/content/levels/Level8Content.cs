@@ -1,12 +1,10 @@
 using System.Numerics;
 using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Content.Machines;
-using Groundworks.Platform.Input;
 using Groundworks.Platform.Particles;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Scenes;
-using Groundworks.Platform.UI;
 using static Groundworks.Game.Content.SceneParts;
 using static Groundworks.Game.Content.SitePalette;
 using static Groundworks.Game.Content.Levels.LevelDressing;
@@ -160,19 +158,8 @@ public static class Level8Content
         var controls = ctx.CreateControlGroup("Dig and roll controls");
         var engine = ctx.Scene.Engine;
         var pad = JointPad.Build(controls, engine, "Excavator", ExcavatorExhibits.Keys, "Tab  Switch to the roller").Root;
-        var drive = controls.CreateChild("Roller controls");
-        drive.Add<RectNode>().Stretch();
-        DrivingControls.Pad(engine, drive, "Road roller", footer: "Tab  Switch to the excavator");
-
-        var button = ControlPad.Tap(controls, SwitchButton, ToRoller, new Vector2(0f, 0f), new Vector2(150f, 205f), new Vector2(240f, 64f));
-        var machineSwitch = button.Owner.Add(new Level_8.MachineSwitch
-        {
-            excavatorControls = pad, rollerControls = drive, roller = roller.Vehicle,
-            rig = ctx.Camera, excavatorView = excavator.View, rollerView = RollView(roller),
-            label = button.Owner.GetInChildren<UiText>(includeInactive: true)!, toRoller = ToRoller, toExcavator = ToExcavator,
-        });
-        button.OnClick.Set(machineSwitch.Switch);
-        button.Owner.Add(new ButtonKey { button = button, key = Key.Tab });
+        DriveSwitchControls.Build(engine, controls, SwitchButton, pad, roller.Vehicle, "Road roller", "Tab  Switch to the excavator",
+            ctx.Camera, excavator.View, RollView(roller), ToRoller, ToExcavator);
         return controls;
     }
 
