@@ -43,7 +43,7 @@ public static class CraneSite
     }
 
     /// <summary>A truck crane whose hook takes loads tagged <see cref="LoadTag"/> and marks them <see cref="CarriedTag"/>.</summary>
-    public static TelescopicCrane BuildCrane(SceneObject group, string name, Vector3 at, float yaw, Button drop, bool controlEnabled = true)
+    public static TelescopicCrane BuildCrane(SceneObject group, string name, Vector3 at, float yaw, Button? drop, bool controlEnabled = true)
     {
         var crane = TelescopicCraneRig.Build(group, name, at, yaw, Axes, drop, controlEnabled);
         crane.Carrier.tagToAttach = LoadTag;

@@ -27,9 +27,10 @@ public static class HookBlock
     /// <summary>
     /// Hangs a hook under <paramref name="anchor"/> from a rope on <paramref name="ropeOwner"/>:
     /// <paramref name="baseLength"/> metres of rope with nothing paid out, up to
-    /// <paramref name="extensible"/> more. The drop button releases what the carrier holds.
+    /// <paramref name="extensible"/> more. The drop button, where there is one, releases what the
+    /// carrier holds; without one, only the place a load is brought to lets it go.
     /// </summary>
-    public static (Rope rope, AttachOnCollision_QR2 carrier) Hang(SceneObject ropeOwner, SceneObject hookParent, Node anchor, float baseLength, float extensible, Button drop)
+    public static (Rope rope, AttachOnCollision_QR2 carrier) Hang(SceneObject ropeOwner, SceneObject hookParent, Node anchor, float baseLength, float extensible, Button? drop)
     {
         var hook = hookParent.CreateChild(ropeOwner.Name + " hook");
         hook.Node.Position = anchor.Position - new Vector3(0f, baseLength + BlockSize.Y / 2f, 0f);
@@ -58,12 +59,12 @@ public static class HookBlock
         volume.IsTrigger = true;
         var carrier = holder.Add(new AttachOnCollision_QR2
         {
-            btnDrop = drop.Owner,
+            btnDrop = drop?.Owner,
             ropend = hook,
             tagToAttach = LoadTag,
             newtag = CarriedTag,
         });
-        drop.Owner.SetActive(false);
+        drop?.Owner.SetActive(false);
         return (rope, carrier);
     }
 }

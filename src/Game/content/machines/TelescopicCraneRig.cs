@@ -52,10 +52,10 @@ public static class TelescopicCraneRig
     /// <summary>
     /// A telescopic crane truck under <paramref name="parent"/> at <paramref name="position"/>,
     /// facing <paramref name="yaw"/>, reading <paramref name="axes"/>; its hook hangs in front of
-    /// the cab and <paramref name="drop"/> lets a load go. The crane works only while its truck
+    /// the cab and <paramref name="drop"/>, where there is one, lets a load go. The crane works only while its truck
     /// takes the player's input (<paramref name="controlEnabled"/>).
     /// </summary>
-    public static TelescopicCrane Build(SceneObject parent, string name, Vector3 position, float yaw, CraneAxes axes, Button drop, bool controlEnabled)
+    public static TelescopicCrane Build(SceneObject parent, string name, Vector3 position, float yaw, CraneAxes axes, Button? drop, bool controlEnabled)
     {
         var parts = TelescopicCraneModel.Build(parent, name, position, yaw);
         var truck = parts.Truck.Root;
