@@ -133,9 +133,10 @@ public sealed class CraneOperator
     /// Carries the load on the hook over <paramref name="target"/> and lowers it until
     /// <paramref name="released"/> holds (the level took it) or it stands on the ground; a load
     /// still on the hook then is let go with the "Drop" button when <paramref name="pressDrop"/>
-    /// says so. The hook goes up again at the end.
+    /// says so. The hook goes up again at the end, unless <paramref name="haulIn"/> is false (the
+    /// level takes the crane away with this load, so its hook stays where it is).
     /// </summary>
-    public IEnumerator SetDown(Vector3 target, Func<bool>? released = null, bool pressDrop = false)
+    public IEnumerator SetDown(Vector3 target, Func<bool>? released = null, bool pressDrop = false, bool haulIn = true)
     {
         var load = carrier.picked;
         if (load is null) { d.Fail($"{name}: there is no load on the hook to set down"); yield break; }
@@ -175,7 +176,7 @@ public sealed class CraneOperator
             if (d.Failed) yield break;
             if (carrier.picked is not null) { d.Fail($"{name}: the \"{DropButton}\" button did not let \"{load.Name}\" go"); yield break; }
         }
-        yield return HaulIn();
+        if (haulIn) yield return HaulIn();
     }
 
     /// <summary>Hauls the rope in to nothing.</summary>
