@@ -18,6 +18,7 @@ public static class AutoplayCatalog
         [10] = () => new Levels.Level10Autoplay(),
         [11] = () => new Levels.Level11Autoplay(),
         [12] = () => new Levels.Level12Autoplay(),
+        [13] = () => new Levels.Level13Autoplay(),
         [14] = () => new Levels.Level14Autoplay(),
     };
 

@@ -32,7 +32,7 @@ public static class LevelCatalog
         /* 10 */ new LevelEntry(Content.Levels.Level10Content.Title, Content.Levels.Level10Content.Briefing, Content.Levels.Level10Content.Build),
         /* 11 */ new LevelEntry(Content.Levels.Level11Content.Title, Content.Levels.Level11Content.Briefing, Content.Levels.Level11Content.Build),
         /* 12 */ new LevelEntry(Content.Levels.Level12Content.Title, Content.Levels.Level12Content.Briefing, Content.Levels.Level12Content.Build),
-        /* 13 */ null,
+        /* 13 */ new LevelEntry(Content.Levels.Level13Content.Title, Content.Levels.Level13Content.Briefing, Content.Levels.Level13Content.Build),
         /* 14 */ new LevelEntry(Content.Levels.Level14Content.Title, Content.Levels.Level14Content.Briefing, Content.Levels.Level14Content.Build),
         /* 15 */ null,
     ];

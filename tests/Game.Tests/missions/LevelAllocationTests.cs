@@ -34,6 +34,7 @@ public sealed class LevelAllocationTests
 
     // The crane turns, luffs, runs its telescope out and pays out its hook all at once.
     [Theory]
+    [InlineData(13)]
     [InlineData(14)]
     public void Working_the_levels_truck_crane_allocates_nothing_per_frame(int level)
     {

@@ -19,6 +19,7 @@ public sealed class LevelAutoplayTests
     [InlineData(10, 1)]
     [InlineData(11, 2)]
     [InlineData(12, 4)]
+    [InlineData(13, 10)]
     [InlineData(14, 3)]
     public void The_scripted_player_completes_the_level_and_the_next_level_unlocks(int level, int steps)
     {

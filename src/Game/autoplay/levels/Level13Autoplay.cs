@@ -1,0 +1,122 @@
+using System.Collections;
+using System.Numerics;
+using Groundworks.Game.Content.Controls;
+using Groundworks.Game.Content.Levels;
+using Groundworks.Game.Content.Machines;
+using Groundworks.Platform.Input;
+using Groundworks.Platform.Scenes;
+using Groundworks.Platform.Vehicles;
+
+namespace Groundworks.Game.Autoplay.Levels;
+
+/// <summary>
+/// Plays Level 13: with the loading crane it lifts the four pillars one by one onto the truck's
+/// bed; once the driving controls show, it drives the truck up the road until the crane controls
+/// come back at the building site; then, with the unloading crane, it lifts the pillars off the
+/// bed, the top ones first, onto the foundation. Before each lift and each set-down it lets the
+/// hook come to rest over its point, as a careful operator would, so a swinging hook neither
+/// knocks the next pillar nor swings the load clear of the area.
+/// </summary>
+public sealed class Level13Autoplay : IAutoplayer
+{
+    const float DriveSpeed = 6f;
+    /// <summary>The boom is first raised this far (signed degrees), so loads travel well above the trucks' cabs.</summary>
+    const float WorkingPitch = -30f;
+    /// <summary>The hook is at rest when it moves less than this for <see cref="RestSeconds"/>, metres per second.</summary>
+    const float RestSpeed = 0.15f, RestSeconds = 0.6f, RestTimeout = 40f;
+
+    public IEnumerator Play(AutoplayDriver d)
+    {
+        // Other levels' sites share names with this one: the level's script knows its own machines and areas.
+        var level = d.Scene.FindFirst<Level_13.Level13>();
+        var truck = level?.Vehicle2.Get<VehicleController>();
+        var loadingCrane = level?.Vehicle1.Get<MobileCrane>();
+        var unloadingCrane = level?.Vehicle3.Get<MobileCrane>();
+        if (level is null || truck is null) { d.Fail("there is no truck to load"); yield break; }
+        var loader = CraneOperator.For(d, loadingCrane, Level13Content.LoadingCrane);
+        var unloader = CraneOperator.For(d, unloadingCrane, Level13Content.UnloadingCrane);
+        if (loader is null || unloader is null) yield break;
+        var bed = AreaOf(d, loader.Carrier);
+        var foundation = AreaOf(d, unloader.Carrier);
+        if (bed is null || foundation is null) { d.Fail("a crane has no loading area to serve"); yield break; }
+
+        var cranePad = ScreenControls.Find<HoldButton>(d, CraneSite.TurnLeft);
+        yield return ScreenControls.WaitShown(d, CraneSite.TurnLeft);
+        yield return RaiseBoom(d, loadingCrane!, Level13Content.LoadingCrane);
+        for (int i = 0; i < level.pillars.Length; i++)
+        {
+            yield return Move(d, loader, level.pillars[i].Owner, bed.Node, last: i == level.pillars.Length - 1);
+            if (d.Failed) yield break;
+        }
+
+        yield return ScreenControls.WaitShown(d, DrivingControls.Gas);
+        var pilot = new MachinePilot(d, truck.Node, MathF.Abs(truck.MaxSteerAngle));
+        yield return pilot.Follow(pilot.Position, Level13Content.SiteBayCentre, DriveSpeed, within: 0f,
+            until: () => cranePad.Exists(b => b.Owner.ActiveInHierarchy));
+        if (d.Failed) yield break;
+
+        // The last pillar set on the bed lies on top: unload in the opposite order.
+        yield return RaiseBoom(d, unloadingCrane!, Level13Content.UnloadingCrane);
+        for (int i = level.pillars.Length - 1; i >= 0; i--)
+        {
+            yield return Move(d, unloader, level.pillars[i].Owner, foundation.Node, last: i == 0);
+            if (d.Failed) yield break;
+        }
+    }
+
+    /// <summary>
+    /// Takes <paramref name="pillar"/> with the crane's hook and lowers it into the area over
+    /// <paramref name="area"/> until the area takes it; then hauls the hook up, unless it was the
+    /// <paramref name="last"/> pillar, after which the crane no longer answers.
+    /// </summary>
+    static IEnumerator Move(AutoplayDriver d, CraneOperator crane, SceneObject pillar, Node area, bool last)
+    {
+        yield return crane.Over(pillar.Node.Position);
+        yield return AtRest(d, crane);
+        if (d.Failed) yield break;
+        yield return crane.Pick(pillar);
+        if (d.Failed) yield break;
+        yield return crane.Over(area.Position);
+        if (d.Failed) yield break;
+        // A pillar that swings low over the bed may be taken on the way in.
+        if (crane.Carrier.picked is null)
+        {
+            if (!last) yield return crane.HaulIn();
+            yield break;
+        }
+        yield return AtRest(d, crane);
+        if (d.Failed) yield break;
+        yield return crane.SetDown(area.Position, released: () => crane.Carrier.picked is null, haulIn: !last);
+    }
+
+    static IEnumerator RaiseBoom(AutoplayDriver d, MobileCrane crane, string name) =>
+        JointTour.Run(d, name,
+        [
+            new JointLeg("boom up to work", crane.LBowRotation, -1f, () => SteppedJoint.SignedAngle(crane.lBow!, JointComponent.X), WorkingPitch,
+                TowardUpper: false, crane.speedX.X, IsLimit: false),
+        ]);
+
+    /// <summary>Waits, hands off the controls, until the hook has hung still for a moment.</summary>
+    static IEnumerator AtRest(AutoplayDriver d, CraneOperator crane)
+    {
+        if (d.Failed) yield break;
+        var hook = crane.Carrier.Node;
+        var last = hook.Position;
+        float still = 0f;
+        yield return d.WaitUntil(() =>
+        {
+            var now = hook.Position;
+            float dt = d.Engine.Clock.DeltaTime;
+            still = dt > 0f && Vector3.Distance(now, last) / dt < RestSpeed ? still + dt : 0f;
+            last = now;
+            return still >= RestSeconds;
+        }, RestTimeout, "the hook to come to rest");
+    }
+
+    static Level_13.LoadPillars? AreaOf(AutoplayDriver d, AttachOnCollision_QR2 carrier)
+    {
+        var areas = new List<Level_13.LoadPillars>();
+        d.Scene.FindAll(areas);
+        return areas.Find(a => a.rope == carrier);
+    }
+}
