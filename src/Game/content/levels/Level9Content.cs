@@ -21,7 +21,7 @@ namespace Groundworks.Game.Content.Levels;
 public static class Level9Content
 {
     public const string Title = "Scrape the ground";
-    public const string Briefing = "Lower the bucket to the ground and swing it across the rough patches around the excavator. Scrape all 120 of them level, row by row: reach the arm out for the far rows.";
+    public const string Briefing = "Lower the bucket to the ground and swing it across the rough patches around the excavator. Scrape all 120 of them level, row by row: reach the arm out for the far rows. If you drive off, keep the excavator out of the pit behind it!";
 
     /// <summary>The excavator, facing +x at the start.</summary>
     public static readonly Vector3 ExcavatorAt = new(0f, 0f, 0f);
