@@ -13,6 +13,8 @@ public static class GameScenes
     /// <summary>Registers every scene; <paramref name="levels"/> replaces the catalog's levels in "GamePlay" (tests play a level whose predecessors are not built yet).</summary>
     public static void RegisterAll(SceneManager scenes, IReadOnlyList<LevelEntry>? levels = null)
     {
+        // Every control group is known from the start, so the options panel and the help page list them all.
+        Controls.ControlCatalog.Declare(scenes.Engine.Input);
         scenes.Register(YardScene.Name, YardScene.Build, "Free play: every machine of the game in a fenced yard, with a switcher.");
         scenes.Register(Machines.MachineShowroomScene.Name, Machines.MachineShowroomScene.Build, "The truck, drilling rig, loader and concrete mixer side by side.");
         scenes.Register(SplashSceneContent.Name, SplashSceneContent.Build, "The first screen: a site assembled piece by piece while the menu loads.");

@@ -1,12 +1,17 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Groundworks.Platform;
 using Groundworks.Platform.Input;
+using Groundworks.Platform.Log;
 
 namespace Groundworks.Game.Options;
 
-// The player's keys, kept in the options file as
-// "bindings": { "Driving": { "0": { "keys": ["S", "W"] }, "5": { "buttons": ["DPadDown", "DPadUp"] } } }
-// (the number is the binding's place in its control group).
+// The player's keys, kept in the options file under each binding's name in its control group:
+// "bindings": { "Driving": { "Steer": { "keys": ["D", "A"] }, "Handbrake": { "keys": ["", "B"] } },
+//               "Excavator keys": { "Body": { "keys": ["D", "A"], "buttons": ["RightBumper", "LeftBumper"] } } }
+// An earlier version named a binding by its place in the group ("0", "1", ...); such an entry is
+// read, given the name of the binding at that place in the group's default order once the group
+// is known, and written back under that name.
 public sealed partial class GameOptions
 {
     internal const string BindingsKey = "bindings";
@@ -14,7 +19,15 @@ public sealed partial class GameOptions
 
     readonly BindingOverrides bindings = new();
 
-    /// <summary>The player's own keys and buttons, by control group and place.</summary>
+    // Entries in the old numbered form that wait for their group's bindings to be known, and those
+    // whose place the group does not have (kept in the file as they were, not used).
+    readonly List<(string Group, int Place, BindingOverrides.Replacement Replacement)> numbered = new();
+    readonly List<(string Group, int Place, BindingOverrides.Replacement Replacement)> unplaced = new();
+
+    // Entries already reported as matching no binding, so each is logged once.
+    readonly HashSet<BindingOverrides.Place> reported = new();
+
+    /// <summary>The player's own keys and buttons, by control group and binding name.</summary>
     public BindingOverrides Bindings => bindings;
 
     /// <summary>
@@ -23,16 +36,27 @@ public sealed partial class GameOptions
     /// </summary>
     public void SetBinding(Engine engine, string groupName, int index, BindingOverrides.Replacement replacement)
     {
-        bindings.Set(groupName, index, replacement);
-        engine.Input.Group(groupName).Rebind(index, replacement);
+        var group = engine.Input.Group(groupName);
+        bindings.Set(groupName, group.Authored[index].Name, replacement);
+        group.Rebind(index, replacement);
         SaveBindings();
     }
 
     /// <summary>Takes one group back to its authored keys; null takes every group back.</summary>
     public void ResetBindings(Engine engine, string? groupName)
     {
-        if (groupName is null) bindings.Clear();
-        else bindings.RemoveGroup(groupName);
+        if (groupName is null)
+        {
+            bindings.Clear();
+            numbered.Clear();
+            unplaced.Clear();
+        }
+        else
+        {
+            bindings.RemoveGroup(groupName);
+            numbered.RemoveAll(e => e.Group == groupName);
+            unplaced.RemoveAll(e => e.Group == groupName);
+        }
         ApplyBindings(engine);
         SaveBindings();
     }
@@ -40,10 +64,55 @@ public sealed partial class GameOptions
     void ApplyBindings(Engine engine)
     {
         var rig = engine.Input;
+        if (NameNumberedEntries(rig)) { WriteBindings(); file.Save(); }
         rig.Overrides.Clear();
-        foreach (var (key, replacement) in bindings.All) rig.Overrides.Set(key.Group, key.Index, replacement);
+        foreach (var (place, replacement) in bindings.All) rig.Overrides.Set(place.Group, place.Name, replacement);
         for (int i = 0; i < rig.Groups.Count; i++) rig.Groups[i].ApplyOverrides();
+        ReportUnmatched(rig);
     }
+
+    /// <summary>Names the numbered entries of every group the rig knows by its default order; true when one was named.</summary>
+    bool NameNumberedEntries(InputRig rig)
+    {
+        bool named = false;
+        for (int i = numbered.Count - 1; i >= 0; i--)
+        {
+            var (groupName, place, replacement) = numbered[i];
+            if (KnownGroup(rig, groupName) is not { } group) continue;
+            numbered.RemoveAt(i);
+            var authored = group.Authored;
+            if (place < authored.Count && authored[place].Source == replacement.Source)
+            {
+                // A named entry read from the same file is the newer choice.
+                if (!bindings.TryGet(groupName, authored[place].Name, replacement.Source, out _))
+                    bindings.Set(groupName, authored[place].Name, replacement);
+                named = true;
+            }
+            else
+            {
+                unplaced.Add((groupName, place, replacement));
+                EngineLog.Shared.Warning($"The options file's keys for place {place} of \"{groupName}\" match none of its controls; they are kept in the file but not used.");
+            }
+        }
+        return named;
+    }
+
+    /// <summary>Logs, once each, the player's keys for a control the group does not have (a file from another version).</summary>
+    void ReportUnmatched(InputRig rig)
+    {
+        foreach (var (place, _) in bindings.All)
+        {
+            if (reported.Contains(place) || KnownGroup(rig, place.Group) is not { } group) continue;
+            bool found = false;
+            foreach (var b in group.Authored) found |= b.Name == place.Name && b.Source == place.Source;
+            if (found) continue;
+            reported.Add(place);
+            EngineLog.Shared.Warning($"The options file has keys for \"{place.Name}\" in \"{place.Group}\", which has no such control; they are kept in the file but not used.");
+        }
+    }
+
+    /// <summary>The rig's group of that name once something has bound it; null before (never made here).</summary>
+    static ControlGroup? KnownGroup(InputRig rig, string name) => rig.FindGroup(name) is { Authored.Count: > 0 } g ? g : null;
 
     void SaveBindings()
     {
@@ -53,19 +122,29 @@ public sealed partial class GameOptions
 
     void WriteBindings()
     {
-        if (!file.Has(BindingsKey) && !bindings.All.Any()) return;
+        if (!file.Has(BindingsKey) && !bindings.All.Any() && numbered.Count == 0 && unplaced.Count == 0) return;
         var table = new JsonObject();
-        foreach (var ((group, index), r) in bindings.All)
-        {
-            if (table[group] is not JsonObject forGroup) table[group] = forGroup = new JsonObject();
-            bool keys = r.Source == BindingSource.Keys;
-            string negative = keys ? ((Key)r.Negative).ToString() : ((GamepadButton)r.Negative).ToString();
-            string positive = keys ? ((Key)r.Positive).ToString() : ((GamepadButton)r.Positive).ToString();
-            forGroup[index.ToString(System.Globalization.CultureInfo.InvariantCulture)] =
-                new JsonObject { [keys ? KeysEntry : ButtonsEntry] = new JsonArray(negative, positive) };
-        }
+        foreach (var (place, r) in bindings.All) Entry(table, place.Group, place.Name)[SourceEntry(r.Source)] = Pair(r);
+        foreach (var (group, place, r) in numbered.Concat(unplaced))
+            Entry(table, group, place.ToString(CultureInfo.InvariantCulture))[SourceEntry(r.Source)] = Pair(r);
         file.Set(BindingsKey, table);
     }
+
+    static JsonObject Entry(JsonObject table, string group, string name)
+    {
+        if (table[group] is not JsonObject forGroup) table[group] = forGroup = new JsonObject();
+        if (forGroup[name] is not JsonObject entry) forGroup[name] = entry = new JsonObject();
+        return entry;
+    }
+
+    static string SourceEntry(BindingSource source) => source == BindingSource.Keys ? KeysEntry : ButtonsEntry;
+
+    static JsonArray Pair(BindingOverrides.Replacement r) => r.Source == BindingSource.Keys
+        ? new JsonArray(ControlName((Key)r.Negative), ControlName((Key)r.Positive))
+        : new JsonArray(ControlName((GamepadButton)r.Negative), ControlName((GamepadButton)r.Positive));
+
+    // An empty side (a one-direction binding) is written as "".
+    static string ControlName<T>(T control) where T : struct, Enum => Convert.ToInt32(control, CultureInfo.InvariantCulture) == 0 ? "" : control.ToString();
 
     void ReadBindings()
     {
@@ -74,25 +153,38 @@ public sealed partial class GameOptions
         foreach (var (group, groupNode) in table)
         {
             if (groupNode is not JsonObject entries) { file.NoteWrong($"{BindingsKey}.{group}"); continue; }
-            foreach (var (place, entry) in entries)
+            foreach (var (name, entry) in entries)
             {
-                if (int.TryParse(place, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int index)
-                    && ReadReplacement(entry) is { } r)
-                    bindings.Set(group, index, r);
-                else
-                    file.NoteWrong($"{BindingsKey}.{group}.{place}");
+                var read = ReadReplacements(entry);
+                if (read.Count == 0) { file.NoteWrong($"{BindingsKey}.{group}.{name}"); continue; }
+                bool isPlace = int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out int place);
+                foreach (var r in read)
+                {
+                    if (isPlace) numbered.Add((group, place, r));
+                    else bindings.Set(group, name, r);
+                }
             }
         }
     }
 
-    static BindingOverrides.Replacement? ReadReplacement(JsonNode? entry)
+    /// <summary>The keys and the buttons of one entry; empty when it has neither in a readable form.</summary>
+    static List<BindingOverrides.Replacement> ReadReplacements(JsonNode? entry)
     {
-        if (entry is not JsonObject o) return null;
-        if (Pair(o[KeysEntry]) is var (kn, kp) && Enum.TryParse(kn, out Key nk) && Enum.TryParse(kp, out Key pk) && Enum.IsDefined(nk) && Enum.IsDefined(pk))
-            return new(BindingSource.Keys, (int)nk, (int)pk);
-        if (Pair(o[ButtonsEntry]) is var (bn, bp) && Enum.TryParse(bn, out GamepadButton nb) && Enum.TryParse(bp, out GamepadButton pb) && Enum.IsDefined(nb) && Enum.IsDefined(pb))
-            return new(BindingSource.GamepadButtons, (int)nb, (int)pb);
-        return null;
+        var read = new List<BindingOverrides.Replacement>(2);
+        if (entry is not JsonObject o) return read;
+        if (Pair(o[KeysEntry]) is var (kn, kp) && Control(kn, out Key nk) && Control(kp, out Key pk) && (nk, pk) != (Key.None, Key.None))
+            read.Add(new(BindingSource.Keys, (int)nk, (int)pk));
+        if (Pair(o[ButtonsEntry]) is var (bn, bp) && Control(bn, out GamepadButton nb) && Control(bp, out GamepadButton pb) && (nb, pb) != (GamepadButton.None, GamepadButton.None))
+            read.Add(new(BindingSource.GamepadButtons, (int)nb, (int)pb));
+        return read;
+    }
+
+    // "" is the empty side of a one-direction binding; anything else must name a key or button.
+    static bool Control<T>(string name, out T control) where T : struct, Enum
+    {
+        control = default;
+        if (name.Length == 0) return true;
+        return !char.IsDigit(name[0]) && name[0] != '-' && Enum.TryParse(name, out control) && Enum.IsDefined(control);
     }
 
     static (string, string)? Pair(JsonNode? node) =>

@@ -115,13 +115,18 @@ public sealed partial class GameOptions
     }
 
     /// <summary>
-    /// Applies the options to <paramref name="engine"/> now and to the camera of every scene it
-    /// loads from now on. Hosts call this once per engine.
+    /// Applies the options to <paramref name="engine"/> now and to the controls and the camera of
+    /// every scene it loads from now on. Hosts call this once per engine.
     /// </summary>
     public void Attach(Engine engine)
     {
         Apply(engine);
-        engine.Scenes.Loaded += _ => ApplyCamera(engine);
+        engine.Scenes.Loaded += _ =>
+        {
+            // The scene has bound its controls: keys kept by an older file's numbering find their names.
+            ApplyBindings(engine);
+            ApplyCamera(engine);
+        };
         var display = DisplaySettings.Of(engine);
         display.FullscreenToggled += () => Fullscreen = display.Fullscreen;
     }

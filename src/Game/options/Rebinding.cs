@@ -11,7 +11,8 @@ public readonly record struct RebindOutcome(bool Done, string Message);
 /// <summary>
 /// Rebinding one side of a key or button pair. A control already used by another binding of the
 /// same group is swapped: that binding takes the key the rebound side had, so no two motions of a
-/// machine share a key and none is left without one. Keys the game keeps for itself are refused.
+/// machine share a key and none is left without one. Keys the game keeps for itself are refused,
+/// and where the game put one (Esc pauses) it stays.
 /// </summary>
 public static class Rebinding
 {
@@ -42,6 +43,9 @@ public static class Rebinding
         var (negative, positiveControl) = Controls(binding);
         int old = positive ? positiveControl : negative;
         if (old == control) return new(false, $"{SideName(binding, positive)} already has {controlName}.");
+        // A reserved key stays where the game put it (Esc on pause), so it cannot be lost.
+        if (source == BindingSource.Keys && Array.IndexOf(Reserved, (Key)old) >= 0)
+            return new(false, $"{KeyNames.Of((Key)old)} stays on {SideName(binding, positive)}: it is kept for the game itself.");
 
         // Another binding of this group (or the other side of this one) that uses the control
         // takes the old one; when there is no old one to give, the change is refused.

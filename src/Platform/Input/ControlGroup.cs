@@ -69,8 +69,9 @@ public sealed class ControlGroup
     ControlGroup Add(InputBinding binding)
     {
         if (string.IsNullOrEmpty(binding.Axis)) throw new ArgumentException($"A binding in control group '{Name}' has no axis name.");
+        binding.Name = NameFor(binding);
         authored.Add(binding);
-        bindings.Add(WithOverride(binding, bindings.Count));
+        bindings.Add(WithOverride(binding));
         rig.AxisFor(binding.Axis);
         rig.BindingsChanged();
         return this;
@@ -85,8 +86,8 @@ public sealed class ControlGroup
         if ((uint)index >= (uint)bindings.Count) throw new ArgumentOutOfRangeException(nameof(index), $"Control group '{Name}' has no binding {index}.");
         if (bindings[index].Source != replacement.Source)
             throw new ArgumentException($"Binding {index} of control group '{Name}' reads {bindings[index].Source}, not {replacement.Source}.");
-        rig.Overrides.Set(Name, index, replacement);
-        bindings[index] = WithOverride(authored[index], index);
+        rig.Overrides.Set(Name, authored[index].Name, replacement);
+        bindings[index] = WithOverride(authored[index]);
         rig.BindingsChanged();
     }
 
@@ -100,17 +101,31 @@ public sealed class ControlGroup
     /// <summary>Reads the rig's overrides again (after they were loaded or changed for this group).</summary>
     public void ApplyOverrides()
     {
-        for (int i = 0; i < authored.Count; i++) bindings[i] = WithOverride(authored[i], i);
+        for (int i = 0; i < authored.Count; i++) bindings[i] = WithOverride(authored[i]);
         rig.BindingsChanged();
     }
 
-    InputBinding WithOverride(InputBinding binding, int index)
+    /// <summary>
+    /// The binding's name in this group: its axis, or for a one-direction key or button (one side
+    /// left empty, like a handbrake) its label; a second binding of the same name and source is
+    /// "Steer 2", and so on.
+    /// </summary>
+    string NameFor(InputBinding binding)
     {
-        if (!rig.Overrides.TryGet(Name, index, out var r) || r.Source != binding.Source) return binding;
+        string name = binding.IsOneDirection ? binding.Label : binding.Axis;
+        int earlier = 0;
+        foreach (var b in authored)
+            if (b.Source == binding.Source && (b.IsOneDirection ? b.Label : b.Axis) == name) earlier++;
+        return earlier == 0 ? name : $"{name} {earlier + 1}";
+    }
+
+    InputBinding WithOverride(InputBinding binding)
+    {
+        if (!rig.Overrides.TryGet(Name, binding.Name, binding.Source, out var r)) return binding;
         return binding.Source switch
         {
-            BindingSource.Keys => new InputBinding(binding.Axis, binding.Label, binding.Source) { NegativeKey = (Key)r.Negative, PositiveKey = (Key)r.Positive },
-            BindingSource.GamepadButtons => new InputBinding(binding.Axis, binding.Label, binding.Source) { NegativeButton = (GamepadButton)r.Negative, PositiveButton = (GamepadButton)r.Positive },
+            BindingSource.Keys => new InputBinding(binding.Axis, binding.Label, binding.Source) { Name = binding.Name, NegativeKey = (Key)r.Negative, PositiveKey = (Key)r.Positive },
+            BindingSource.GamepadButtons => new InputBinding(binding.Axis, binding.Label, binding.Source) { Name = binding.Name, NegativeButton = (GamepadButton)r.Negative, PositiveButton = (GamepadButton)r.Positive },
             _ => binding,
         };
     }

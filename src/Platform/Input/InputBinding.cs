@@ -31,6 +31,20 @@ public sealed class InputBinding
     public string Label { get; }
 
     public BindingSource Source { get; }
+
+    /// <summary>
+    /// The binding's name in its control group, which the player's own keys are kept under: the
+    /// axis, or the label of a one-direction binding, with " 2", " 3" for later ones of that name.
+    /// </summary>
+    public string Name { get; internal set; } = "";
+
+    /// <summary>Whether only one side of a key or button pair has a control (a handbrake, a camera switch).</summary>
+    public bool IsOneDirection => Source switch
+    {
+        BindingSource.Keys => (NegativeKey == Key.None) != (PositiveKey == Key.None),
+        BindingSource.GamepadButtons => (NegativeButton == GamepadButton.None) != (PositiveButton == GamepadButton.None),
+        _ => false,
+    };
     public Key NegativeKey { get; internal init; }
     public Key PositiveKey { get; internal init; }
     public GamepadButton NegativeButton { get; internal init; }

@@ -56,12 +56,19 @@ public sealed partial class InputRig : IEngineSystem
     /// <summary>The control group of that name, made (enabled) on first use.</summary>
     public ControlGroup Group(string name)
     {
-        for (int i = 0; i < groups.Count; i++)
-            if (groups[i].Name == name) return groups[i];
+        if (FindGroup(name) is { } found) return found;
         var g = new ControlGroup(this, name);
         groups.Add(g);
         BindingsChanged();
         return g;
+    }
+
+    /// <summary>The control group of that name if it has been made; null otherwise (nothing is made).</summary>
+    public ControlGroup? FindGroup(string name)
+    {
+        for (int i = 0; i < groups.Count; i++)
+            if (groups[i].Name == name) return groups[i];
+        return null;
     }
 
     /// <summary>Switches a control group on or off; an unknown name is made first.</summary>

@@ -15,6 +15,9 @@ public sealed class SceneManager
     readonly List<AsyncSceneLoad> asyncLoads = new();
     string? pendingLoad;
 
+    /// <summary>The engine whose scenes these are.</summary>
+    public Engine Engine => engine;
+
     internal SceneManager(Engine engine)
     {
         this.engine = engine;

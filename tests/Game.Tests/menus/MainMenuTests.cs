@@ -87,8 +87,8 @@ public sealed class MainMenuTests : IDisposable
         foreach (var row in MachineControlsHelp.Rows)
         {
             Assert.Contains(texts, t => t.Text == row.Machine);
-            Assert.Contains(texts, t => t.Text == row.KeysAndMouse);
-            Assert.Contains(texts, t => t.Text == row.Gamepad);
+            Assert.Contains(texts, t => t.Text == MachineControlsHelp.Describe(world.Engine.Input, row, gamepad: false));
+            Assert.Contains(texts, t => t.Text == MachineControlsHelp.Describe(world.Engine.Input, row, gamepad: true));
         }
 
         Assert.True(world.Tap(menu.helpScreen.FindChild("Back")!.Get<Button>()!));

@@ -12,8 +12,8 @@ namespace Groundworks.Game.Tests.Options;
 
 /// <summary>
 /// One run of the game for options tests: the options of a data folder, an engine with a
-/// scripted device, and a small scene with the driving pad and its legend, shown, and the
-/// options panel. A restart is a new world on the same folder.
+/// scripted device and every declared control group, and a small scene with the driving pad and
+/// its legend, shown, and the options panel. A restart is a new world on the same folder.
 /// </summary>
 sealed class OptionsWorld : IDisposable
 {
@@ -26,6 +26,8 @@ sealed class OptionsWorld : IDisposable
         Engine = new Engine(new EngineOptions { Platform = new HeadlessPlatform() });
         Engine.Input.Device = Device;
         Options.Attach(Engine);
+        // As the game does when it registers its scenes: every control group known from the start.
+        ControlCatalog.Declare(Engine.Input);
         Engine.Scenes.Register(SceneName, Build);
         Host = new HeadlessHost(Engine, FrameSeconds);
         Engine.Scenes.LoadNow(SceneName);

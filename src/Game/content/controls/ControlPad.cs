@@ -24,17 +24,17 @@ public static class ControlPad
     static readonly Vector4 LabelColour = new(1f, 1f, 1f, 1f);
 
     /// <summary>
-    /// The rig's bindings group of a machine, emptied (a reloaded scene binds afresh) and
-    /// switched off until <see cref="MachineKeys"/> on the shown controls switches it on.
+    /// The rig's bindings group of a machine, bound afresh with its declared keys (a reloaded
+    /// scene binds again) and switched off until <see cref="MachineKeys"/> on the shown controls
+    /// switches it on.
     /// </summary>
-    public static ControlGroup Keys(Engine engine, SceneObject controls, string groupName)
+    public static ControlGroup Keys(Engine engine, SceneObject controls, DeclaredControls declared)
     {
-        var group = engine.Input.Group(groupName);
-        group.Clear();
+        var group = declared.Bind(engine.Input);
         // Off until the keys behaviour comes alive on shown controls: controls hidden before their
         // scene goes live never hear a switch-off, so their group must not start on.
         group.Enabled = false;
-        controls.Add(new MachineKeys { group = groupName });
+        controls.Add(new MachineKeys { group = declared.Group });
         return group;
     }
 

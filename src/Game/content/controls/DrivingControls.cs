@@ -8,7 +8,7 @@ namespace Groundworks.Game.Content.Controls;
 /// <summary>
 /// The driving of every wheeled and tracked machine: the axis names the gameplay scene's
 /// <see cref="CarControls"/> reads, and the on-screen pad that feeds them (steering on the
-/// left, pedals on the right) with W/S or the arrow keys, A/D, Space and a gamepad's left stick.
+/// left, pedals on the right) with the keys of <see cref="ControlCatalog.Driving"/>.
 /// </summary>
 public static class DrivingControls
 {
@@ -40,14 +40,7 @@ public static class DrivingControls
     /// <summary>The pad, its keys and its legend on an existing control group (hidden or shown by its owner); returns the legend.</summary>
     public static KeyLegend Pad(Engine engine, SceneObject group, string title, int extraLegendLines = 0, string? footer = null)
     {
-        ControlPad.Keys(engine, group, KeyGroup)
-            .BindKeys(GasBrakeAxis, Key.S, Key.W, "Drive / reverse")
-            .BindKeys(GasBrakeAxis, Key.Down, Key.Up, "Drive / reverse")
-            .BindKeys(SteerAxis, Key.D, Key.A, "Steer")
-            .BindKeys(SteerAxis, Key.Right, Key.Left, "Steer")
-            .BindKeys(HandbrakeAxis, Key.None, Key.Space, "Handbrake")
-            .BindGamepadAxis(SteerAxis, GamepadAxis.LeftStickX, "Steer", scale: -1f)
-            .BindGamepadAxis(GasBrakeAxis, GamepadAxis.LeftStickY, "Drive / reverse", scale: -1f);
+        ControlPad.Keys(engine, group, ControlCatalog.Driving);
 
         // A positive steering input turns a chassis toward its +x, which the follow camera behind
         // it shows on the left of the screen; so left on the screen feeds +1.

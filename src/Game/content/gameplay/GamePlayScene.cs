@@ -34,6 +34,7 @@ public static class GamePlayScene
         var pauseKey = managerObject.Add<PauseKey>();
         pauseKey.manager = manager;
         pauseKey.options = options;
+        Controls.ControlPad.Keys(scene.Engine, managerObject, Controls.ControlCatalog.Pause);
         managerObject.Add<KeyPressPaused>();
 
         var levelManager = scene.Create("Level Manager").Add<LevelManager>();

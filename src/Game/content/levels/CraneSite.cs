@@ -38,7 +38,7 @@ public static class CraneSite
     public static (SceneObject controls, Button drop) BuildControls(LevelBuildContext ctx, string name)
     {
         var controls = ctx.CreateControlGroup(name);
-        var pad = JointPad.Build(controls, ctx.Scene.Engine, "Truck crane", TelescopicCraneRig.Keys(Axes), "Space Drop the load");
+        var pad = JointPad.Build(controls, ctx.Scene.Engine, Controls.ControlCatalog.TruckCrane, "Space Drop the load");
         return (controls, pad.Tap(DropButton, "Drop", Key.Space));
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Content.Machines;
-using Groundworks.Platform.Input;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Scenes;
@@ -182,7 +181,7 @@ public static class Level11Content
     public static SceneObject BuildControls(LevelBuildContext ctx)
     {
         var (controls, legend) = DrivingControls.Build(ctx, "Pallet jack controls", "Pallet jack", extraLegendLines: 1);
-        ControlPad.Keys(ctx.Scene.Engine, controls, "Forks").BindKeys(ForkAxis, Key.F, Key.R, "Forks");
+        ControlPad.Keys(ctx.Scene.Engine, controls, ControlCatalog.Forks);
         ControlPad.Hold(controls, ForksUp, "UP", ForkAxis, 1f, new Vector2(1f, 0f), new Vector2(-90f, 290f));
         ControlPad.Hold(controls, ForksDown, "DOWN", ForkAxis, -1f, new Vector2(1f, 0f), new Vector2(-210f, 230f));
         legend.Show(ForkAxis);

@@ -82,7 +82,7 @@ public static class Level13Content
         Mesh(group, "Building site", MeshShape.Box(24f, 0.03f, 16f), Gravel, new Vector3(-5f, 0.015f, 18f));
 
         var controls = ctx.CreateControlGroup("Crane controls");
-        JointPad.Build(controls, ctx.Scene.Engine, "Truck crane", TelescopicCraneRig.Keys(CraneSite.Axes));
+        JointPad.Build(controls, ctx.Scene.Engine, Controls.ControlCatalog.TruckCrane);
         var (driving, _) = DrivingControls.Build(ctx, "Truck controls", "Truck");
 
         var loader = BuildCrane(group, LoadingCrane, LoadingCraneAt, controlEnabled: true);

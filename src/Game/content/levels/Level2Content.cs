@@ -1,7 +1,6 @@
 using System.Numerics;
 using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Content.Machines;
-using Groundworks.Platform.Input;
 using Groundworks.Platform.Particles;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
@@ -112,11 +111,7 @@ public static class Level2Content
     static SceneObject BuildDrillControls(LevelBuildContext ctx)
     {
         var group = ctx.CreateControlGroup("Drill controls");
-        ControlPad.Keys(ctx.Scene.Engine, group, KeyGroup)
-            .BindKeys(ArmAxis, Key.F, Key.R, "Arm down / up")
-            .BindKeys(TurnAxis, Key.E, Key.Q, "Drill turn")
-            .BindButtons(ArmAxis, GamepadButton.FaceDown, GamepadButton.FaceUp, "Arm down / up")
-            .BindButtons(TurnAxis, GamepadButton.RightBumper, GamepadButton.LeftBumper, "Drill turn");
+        ControlPad.Keys(ctx.Scene.Engine, group, ControlCatalog.Drill);
         ControlPad.Hold(group, ArmUp, "ARM\nUP", ArmAxis, 1f, new Vector2(1f, 0f), new Vector2(-90f, 400f));
         ControlPad.Hold(group, ArmDown, "ARM\nDOWN", ArmAxis, -1f, new Vector2(1f, 0f), new Vector2(-90f, 285f));
         // A positive turn swings the drill toward the rig's +x, the left of the screen.

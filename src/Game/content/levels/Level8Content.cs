@@ -157,7 +157,7 @@ public static class Level8Content
     {
         var controls = ctx.CreateControlGroup("Dig and roll controls");
         var engine = ctx.Scene.Engine;
-        var pad = JointPad.Build(controls, engine, "Excavator", ExcavatorExhibits.Keys, "Tab  Switch to the roller").Root;
+        var pad = JointPad.Build(controls, engine, ControlCatalog.Excavator, "Tab  Switch to the roller").Root;
         DriveSwitchControls.Build(engine, controls, SwitchButton, pad, roller.Vehicle, "Road roller", "Tab  Switch to the excavator",
             ctx.Camera, excavator.View, RollView(roller), ToRoller, ToExcavator);
         return controls;

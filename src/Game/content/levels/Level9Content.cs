@@ -83,7 +83,7 @@ public static class Level9Content
     {
         var controls = ctx.CreateControlGroup("Excavator controls");
         var engine = ctx.Scene.Engine;
-        var pad = JointPad.Build(controls, engine, "Excavator", ExcavatorExhibits.Keys, "Tab  Drive the excavator").Root;
+        var pad = JointPad.Build(controls, engine, Controls.ControlCatalog.Excavator, "Tab  Drive the excavator").Root;
         DriveSwitchControls.Build(engine, controls, SwitchButton, pad, tracks, "Excavator crawlers", "Tab  Back to digging", ctx.Camera, view, view, ToDrive, ToDig);
         return controls;
     }

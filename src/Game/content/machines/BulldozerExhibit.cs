@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Autoplay;
 using Groundworks.Game.Content.Yard;
-using Groundworks.Platform.Input;
 
 namespace Groundworks.Game.Content.Machines;
 
@@ -23,12 +23,6 @@ public static class BulldozerExhibit
     const float Yaw = 150f;
 
     // "BulldozerArm" runs the other way round: +1 raises the arms toward their lower limit.
-    static readonly JointKeys[] Keys =
-    [
-        new("BulldozerArm", "Blade lift", "Lower", "Raise", Key.S, Key.W, GamepadButton.DPadDown, GamepadButton.DPadUp),
-        new("BulldozerHand", "Blade tilt", "Back", "Forward", Key.K, Key.I, GamepadButton.FaceDown, GamepadButton.FaceUp),
-    ];
-
     public static YardMachine Build(YardSlot slot)
     {
         var parts = BulldozerModel.Build(slot.Parent, Name, slot.Position, Yaw);
@@ -37,7 +31,7 @@ public static class BulldozerExhibit
             arm = parts.Arm, hand = parts.Blade,
             minArm = ArmRaised, maxArm = ArmLowered, minHand = BladeBack, maxHand = BladeForward, value = JointStep,
         });
-        return JointPad.Exhibit(slot, Name, parts.Root, parts.CameraAnchor, control, Keys);
+        return JointPad.Exhibit(slot, parts.Root, parts.CameraAnchor, control, ControlCatalog.Bulldozer);
     }
 
     /// <summary>The tour: the blade raised and lowered (the arm's reversed axis: +1 raises), then tipped both ways.</summary>

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Autoplay;
 using Groundworks.Game.Content.Yard;
-using Groundworks.Platform.Input;
 
 namespace Groundworks.Game.Content.Machines;
 
@@ -36,13 +36,6 @@ public static class CompactExcavatorExhibit
 
     const float Yaw = 150f;
 
-    static readonly JointKeys[] Keys =
-    [
-        new(ExcavatorAxes.Arm, "Boom", "Down", "Up", Key.S, Key.W, GamepadButton.DPadDown, GamepadButton.DPadUp),
-        new(ExcavatorAxes.ForeArm, "Arm", "In", "Out", Key.K, Key.I, GamepadButton.FaceDown, GamepadButton.FaceUp),
-        new(ExcavatorAxes.Hand, "Bucket", "Curl", "Dump", Key.J, Key.L, GamepadButton.FaceLeft, GamepadButton.FaceRight),
-    ];
-
     public static YardMachine Build(YardSlot slot)
     {
         var parts = CompactExcavatorModel.Build(slot.Parent, Name, slot.Position, Yaw);
@@ -53,7 +46,7 @@ public static class CompactExcavatorExhibit
             minHand = BucketCurled * BucketZShare, maxHand = BucketOpen * BucketZShare,
             value = Increment,
         });
-        return JointPad.Exhibit(slot, Name, parts.Root, parts.CameraAnchor, control, Keys);
+        return JointPad.Exhibit(slot, parts.Root, parts.CameraAnchor, control, ControlCatalog.CompactExcavator);
     }
 
     /// <summary>The tour: boom, arm and bucket each to both limits (the bucket judged on its z share).</summary>

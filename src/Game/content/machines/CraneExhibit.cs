@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Content.Yard;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.Scenes;
@@ -11,9 +12,9 @@ namespace Groundworks.Game.Content.Machines;
 public static class CraneExhibit
 {
     /// <summary>The crane's joint pad, and its drop button (also on Space), shown by the carrier while a load hangs on the hook.</summary>
-    public static (MachinePad pad, Button drop) Pad(YardSlot slot, string name, ReadOnlySpan<JointKeys> joints)
+    public static (MachinePad pad, Button drop) Pad(YardSlot slot, JointControls crane)
     {
-        var pad = JointPad.Build(slot, name, joints, "Space Drop the load");
+        var pad = JointPad.Build(slot, crane, "Space Drop the load");
         return (pad, pad.Tap("Drop", "Drop", Key.Space));
     }
 

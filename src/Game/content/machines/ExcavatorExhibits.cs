@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Autoplay;
 using Groundworks.Game.Content.Yard;
 using Groundworks.Platform.Input;
@@ -46,15 +47,6 @@ public static class ExcavatorExhibits
     const string PickFooter = "P Pick up the boulder";
     static readonly Material Rock = Material.Of(0x8F8A84, SurfaceTexture.Gravel, 0.1f) with { TileSize = 0.6f };
 
-    /// <summary>The excavator's joints on its pad and keys; every bucket excavator of the game is worked with these.</summary>
-    public static readonly JointKeys[] Keys =
-    [
-        new(ExcavatorAxes.Body, "Swing", "Right", "Left", Key.D, Key.A, GamepadButton.RightBumper, GamepadButton.LeftBumper),
-        new(ExcavatorAxes.Arm, "Boom", "Down", "Up", Key.S, Key.W, GamepadButton.DPadDown, GamepadButton.DPadUp),
-        new(ExcavatorAxes.ForeArm, "Arm", "In", "Out", Key.K, Key.I, GamepadButton.FaceDown, GamepadButton.FaceUp),
-        new(ExcavatorAxes.Hand, "Bucket", "Curl", "Dump", Key.J, Key.L, GamepadButton.FaceLeft, GamepadButton.FaceRight),
-    ];
-
     public static YardMachine Excavator(YardSlot slot)
     {
         var parts = ExcavatorModel.Build(slot.Parent, "Excavator", slot.Position, Yaw, ExcavatorTool.Bucket, SitePalette.SafetyYellow);
@@ -67,7 +59,7 @@ public static class ExcavatorExhibits
             handObj = parts.Carrier, objPosition = parts.Seat,
         });
         control.pickObject = Boulder(slot);
-        return JointPad.Exhibit(slot, "Excavator", parts.Root, parts.CameraAnchor, control, Keys, PickFooter,
+        return JointPad.Exhibit(slot, parts.Root, parts.CameraAnchor, control, ControlCatalog.Excavator, PickFooter,
             pad => pad.Tap("Pick up the boulder", "Pick", Key.P).OnClick.Set(() =>
             {
                 control.PickObject();
@@ -84,7 +76,7 @@ public static class ExcavatorExhibits
             minBody = -BodyLimit, maxBody = BodyLimit, minLBow = BoomLowered, maxLBow = BoomRaised,
             minArm = CutterArmTucked, maxArm = CutterArmOut, value = JointStep, bodyvalue = BodyStep,
         });
-        return JointPad.Exhibit(slot, "Excavator cutter", parts.Root, parts.CameraAnchor, control, Keys.AsSpan(0, 3));
+        return JointPad.Exhibit(slot, parts.Root, parts.CameraAnchor, control, ControlCatalog.ExcavatorCutter);
     }
 
     static SceneObject Boulder(YardSlot slot)

@@ -1,3 +1,4 @@
+using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Options;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.Scenes;
@@ -15,29 +16,25 @@ public readonly record struct JointKeys(string Axis, string Motion, string Minus
 public static class JointPad
 {
     /// <summary>
-    /// A pad for machine <paramref name="title"/> with a pair of hold buttons, two keys and two gamepad
-    /// buttons per joint (all giving exactly -1 or +1, the full deflection a joint needs), and its
-    /// legend, with <paramref name="footer"/> as its last line when given.
+    /// A pad for the machine of <paramref name="machine"/> with a pair of hold buttons per joint,
+    /// its declared keys and gamepad buttons (all giving exactly -1 or +1, the full deflection a
+    /// joint needs), and its legend, with <paramref name="footer"/> as its last line when given.
     /// </summary>
-    public static MachinePad Build(Yard.YardSlot slot, string title, ReadOnlySpan<JointKeys> joints, string? footer = null) =>
-        Build(slot.ControlsRoot, slot.Scene.Engine, title, joints, footer);
+    public static MachinePad Build(Yard.YardSlot slot, JointControls machine, string? footer = null) =>
+        Build(slot.ControlsRoot, slot.Scene.Engine, machine, footer);
 
     /// <summary>The same pad under any controls root (a level's control group, say).</summary>
-    public static MachinePad Build(SceneObject controlsRoot, Groundworks.Platform.Engine engine, string title, ReadOnlySpan<JointKeys> joints, string? footer = null)
+    public static MachinePad Build(SceneObject controlsRoot, Groundworks.Platform.Engine engine, JointControls machine, string? footer = null)
     {
-        var pad = MachinePad.Create(controlsRoot, engine, title);
-        foreach (var j in joints)
-        {
-            pad.Axis(j.Axis, j.Motion, j.Minus, j.Plus, j.MinusKey, j.PlusKey);
-            pad.Keys.BindButtons(j.Axis, j.MinusPad, j.PlusPad, j.Motion);
-        }
-        if (IsExcavatorLike(joints)) pad.Root.Add(new ExcavatorSticks { group = title + " sticks" });
+        var pad = MachinePad.Create(controlsRoot, engine, machine.Title, machine);
+        foreach (var j in machine.Joints) pad.Axis(j.Axis, j.Motion, j.Minus, j.Plus);
+        if (IsExcavatorLike(machine.Joints)) pad.Root.Add(new ExcavatorSticks { group = machine.Title + " sticks" });
         pad.Legend(footer);
         return pad;
     }
 
     /// <summary>A machine with a boom and a forearm is worked like an excavator: its sticks follow the chosen pattern.</summary>
-    static bool IsExcavatorLike(ReadOnlySpan<JointKeys> joints)
+    static bool IsExcavatorLike(IReadOnlyList<JointKeys> joints)
     {
         bool boom = false, forearm = false;
         foreach (var j in joints)
@@ -54,14 +51,14 @@ public static class JointPad
     /// only while it is selected. <paramref name="actions"/>, when given, adds the machine's tap
     /// buttons to the pad, and <paramref name="footer"/> names their keys in the legend.
     /// </summary>
-    public static Yard.YardMachine Exhibit(Yard.YardSlot slot, string name, SceneObject root, Node cameraAnchor, Behaviour control, ReadOnlySpan<JointKeys> joints,
+    public static Yard.YardMachine Exhibit(Yard.YardSlot slot, SceneObject root, Node cameraAnchor, Behaviour control, JointControls machine,
         string? footer = null, Action<MachinePad>? actions = null)
     {
-        var pad = Build(slot, name, joints, footer);
+        var pad = Build(slot, machine, footer);
         actions?.Invoke(pad);
         return new Yard.YardMachine
         {
-            Name = name,
+            Name = machine.Title,
             Root = root,
             Controls = pad.Root,
             CameraAnchor = cameraAnchor,

@@ -25,29 +25,29 @@ public sealed class MachinePad
     int pairs;
     int actions;
 
-    MachinePad(Engine engine, SceneObject root, string title)
+    MachinePad(SceneObject root, string title)
     {
         this.title = title;
         Root = root;
-        Keys = ControlPad.Keys(engine, root, title + " keys");
     }
 
     /// <summary>The controls' root; the machine switcher shows it while the machine is selected.</summary>
     public SceneObject Root { get; }
 
-    /// <summary>The machine's keys.</summary>
-    public ControlGroup Keys { get; }
-
-    /// <summary>An empty pad for machine <paramref name="title"/> under <paramref name="controlsRoot"/>.</summary>
-    public static MachinePad Create(SceneObject controlsRoot, Engine engine, string title)
+    /// <summary>
+    /// An empty pad for machine <paramref name="title"/> under <paramref name="controlsRoot"/>,
+    /// with the machine's declared keys (none for a machine worked by its buttons alone).
+    /// </summary>
+    public static MachinePad Create(SceneObject controlsRoot, Engine engine, string title, DeclaredControls? keys)
     {
         var root = controlsRoot.CreateChild(title + " controls");
         root.Add<RectNode>().Stretch();
-        return new MachinePad(engine, root, title);
+        if (keys is not null) ControlPad.Keys(engine, root, keys);
+        return new MachinePad(root, title);
     }
 
-    /// <summary>Hold buttons feeding -1 and +1 into <paramref name="axis"/>, and the keys that do the same.</summary>
-    public MachinePad Axis(string axis, string motion, string minusLabel, string plusLabel, Key minusKey, Key plusKey)
+    /// <summary>Hold buttons feeding -1 and +1 into <paramref name="axis"/>; the machine's keys do the same.</summary>
+    public MachinePad Axis(string axis, string motion, string minusLabel, string plusLabel)
     {
         var at = new Vector2(-Margin - pairs % PairsPerRow * PairWidth, Margin + pairs / PairsPerRow * RowHeight);
         pairs++;
@@ -58,7 +58,6 @@ public sealed class MachinePad
         var caption = UiParts.Text(Root, motion + " caption", motion, 18f, BottomRight, new Vector2(PairWidth, 26f), at + new Vector2(0f, ControlPad.ButtonSize + 4f),
             TextAlignment.MiddleCenter);
         caption.Bold = true;
-        Keys.BindKeys(axis, minusKey, plusKey, motion);
         lines.Add((axis, motion));
         return this;
     }

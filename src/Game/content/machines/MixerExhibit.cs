@@ -15,7 +15,7 @@ public static class MixerExhibit
     public static YardMachine Build(YardSlot slot)
     {
         var (root, mixer) = MixerStation.BuildTruck(slot.Parent, slot.Position);
-        var pad = MachinePad.Create(slot.ControlsRoot, slot.Scene.Engine, Name);
+        var pad = MachinePad.Create(slot.ControlsRoot, slot.Scene.Engine, Name, keys: null);
         mixer.onbtn = pad.Tap(OnButton, "On", Key.D1);
         mixer.unloadbtn = pad.Tap(UnloadButton, "Unload", Key.D2);
         mixer.offbtn = pad.Tap(OffButton, "Off", Key.D3);

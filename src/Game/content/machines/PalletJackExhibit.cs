@@ -3,7 +3,6 @@ using System.Numerics;
 using Groundworks.Game.Autoplay;
 using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Content.Yard;
-using Groundworks.Platform.Input;
 using static Groundworks.Game.Content.SceneParts;
 
 namespace Groundworks.Game.Content.Machines;
@@ -12,7 +11,7 @@ namespace Groundworks.Game.Content.Machines;
 public static class PalletJackExhibit
 {
     public const string Name = "Pallet jack";
-    const string ForkAxis = "PalletHand";
+    public const string ForkAxis = "PalletHand";
     const string PalletName = "Pallet on the forks";
     /// <summary>A walking pace, a tight lock for aisles, and short spring legs for the small wheels.</summary>
     static readonly DrivingTuning Driving = new(MaxSpeedKmh: 8f, MaxSteerAngle: 50f, BrakeForce: 4000f, SuspensionTravel: 0.08f);
@@ -39,14 +38,10 @@ public static class PalletJackExhibit
 
         // Driven like the yard's other vehicles, through the driving axes, while it is selected.
         var vehicle = MachineDriving.Attach(parts.Machine, Driving, controlEnabled: false);
-        var pad = MachinePad.Create(slot.ControlsRoot, slot.Scene.Engine, Name)
-            .Axis(DrivingControls.GasBrakeAxis, "Drive", "Back", "Ahead", Key.S, Key.W)
-            .Axis(DrivingControls.SteerAxis, "Steer", "Left", "Right", Key.A, Key.D)
-            .Axis(ForkAxis, "Forks", "Down", "Up", Key.F, Key.R);
-        pad.Keys.BindButtons(ForkAxis, GamepadButton.DPadDown, GamepadButton.DPadUp, "Forks")
-            .BindGamepadAxis(DrivingControls.GasBrakeAxis, GamepadAxis.RightTrigger, "Drive")
-            .BindGamepadAxis(DrivingControls.GasBrakeAxis, GamepadAxis.LeftTrigger, "Drive", scale: -1f)
-            .BindGamepadAxis(DrivingControls.SteerAxis, GamepadAxis.LeftStickX, "Steer");
+        var pad = MachinePad.Create(slot.ControlsRoot, slot.Scene.Engine, Name, ControlCatalog.PalletJack)
+            .Axis(DrivingControls.GasBrakeAxis, "Drive", "Back", "Ahead")
+            .Axis(DrivingControls.SteerAxis, "Steer", "Left", "Right")
+            .Axis(ForkAxis, "Forks", "Down", "Up");
         var lift = pad.Hold("Lift to the top", "Lift");
         lift.OnPointerDown.Add(jack.UpPointerDown);
         lift.OnPointerUp.Add(jack.UpPointerUp);

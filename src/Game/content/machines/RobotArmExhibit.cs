@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Autoplay;
 using Groundworks.Game.Content.Yard;
-using Groundworks.Platform.Input;
 
 namespace Groundworks.Game.Content.Machines;
 
@@ -29,13 +29,6 @@ public static class RobotArmExhibit
 
     const float Yaw = 210f;
 
-    static readonly JointKeys[] Keys =
-    [
-        new(UpDownAxis, "Up / down", "Down", "Up", Key.S, Key.W, GamepadButton.DPadDown, GamepadButton.DPadUp),
-        new(LeftRightAxis, "Sideways", "Left", "Right", Key.A, Key.D, GamepadButton.FaceLeft, GamepadButton.FaceRight),
-        new(ForBackAxis, "Reach", "Back", "Out", Key.K, Key.I, GamepadButton.FaceDown, GamepadButton.FaceUp),
-    ];
-
     public static YardMachine Build(YardSlot slot)
     {
         var parts = RobotArmModel.Build(slot.Parent, Name, slot.Position, Yaw, ReachCentre);
@@ -46,7 +39,7 @@ public static class RobotArmExhibit
             speed = Step, radius = Reach,
             updown = UpDownAxis, leftright = LeftRightAxis, forback = ForBackAxis,
         });
-        return JointPad.Exhibit(slot, Name, parts.Root, parts.CameraAnchor, control, Keys);
+        return JointPad.Exhibit(slot, parts.Root, parts.CameraAnchor, control, ControlCatalog.RobotArm);
     }
 
     /// <summary>

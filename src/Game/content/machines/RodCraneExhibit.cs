@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Autoplay;
 using Groundworks.Game.Content.Yard;
-using Groundworks.Platform.Input;
 using Groundworks.Platform.Rendering;
 using static Groundworks.Game.Content.SceneParts;
 using static Groundworks.Game.Content.SitePalette;
@@ -29,20 +29,13 @@ public static class RodCraneExhibit
     static readonly Vector3 CameraAnchorAt = new(1.8f, 3f, -5.5f);
     const float CameraAnchorYaw = -36f;
 
-    static readonly JointKeys[] Joints =
-    [
-        new(BodyAxis, "Turn", "Left", "Right", Key.A, Key.D, GamepadButton.LeftBumper, GamepadButton.RightBumper),
-        new(RodAxis, "Rod", "Shorter", "Longer", Key.S, Key.W, GamepadButton.DPadDown, GamepadButton.DPadUp),
-        new(HoistAxis, "Hook", "Up", "Down", Key.R, Key.F, GamepadButton.FaceUp, GamepadButton.FaceDown),
-    ];
-
     public static YardMachine Build(YardSlot slot)
     {
         var parts = RodCraneModel.Build(slot.Parent, Name, slot.Position, TruckYaw, RodParked);
         var truck = parts.Truck.Root;
         // Parked on its outriggers for crane work: the truck stands where it is and does not roll.
         parts.Truck.Body.IsKinematic = true;
-        var (pad, drop) = CraneExhibit.Pad(slot, Name, Joints);
+        var (pad, drop) = CraneExhibit.Pad(slot, ControlCatalog.RodCrane);
 
         var ropeHead = truck.CreateChild("Rope head");
         ropeHead.Node.Position = parts.Tip.Position;

@@ -10,7 +10,7 @@ public static class TelescopicCraneExhibit
 {
     public const string Name = "Telescopic crane";
     public const string BodyAxis = "TeleCraneBody", BoomAxis = "TeleCraneBoom", HoistAxis = "TeleCraneHoist", TelescopeAxis = "TeleCraneTelescope";
-    static readonly CraneAxes Axes = new(BodyAxis, BoomAxis, TelescopeAxis, HoistAxis);
+    public static readonly CraneAxes Axes = new(BodyAxis, BoomAxis, TelescopeAxis, HoistAxis);
     /// <summary>Where the blocks stand in the truck's frame; the first lies under the parked hook.</summary>
     static readonly Vector3[] BlocksAt = [new(0f, 0f, 4.4f), new(-3.5f, 0f, 3.5f)];
     static readonly Vector3 CameraAnchorAt = new(-2.5f, 3.5f, 1f);
@@ -18,7 +18,7 @@ public static class TelescopicCraneExhibit
 
     public static YardMachine Build(YardSlot slot)
     {
-        var (pad, drop) = CraneExhibit.Pad(slot, Name, TelescopicCraneRig.Keys(Axes));
+        var (pad, drop) = CraneExhibit.Pad(slot, Controls.ControlCatalog.TelescopicCrane);
         // The crane works only while its truck takes the player's input: the yard hands it over on selection.
         var crane = TelescopicCraneRig.Build(slot.Parent, Name, slot.Position, yaw: 0f, Axes, drop, controlEnabled: false);
         var truck = crane.Root;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Groundworks.Platform.Input;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Ropes;
 using Groundworks.Platform.Scenes;
@@ -39,15 +38,6 @@ public static class TelescopicCraneRig
     static readonly DrivingTuning Driving = new(MaxSpeedKmh: 25f, MaxSteerAngle: 30f, BrakeForce: 12000f);
 
     static readonly Material GuideLine = new() { Color = Material.Rgb(0xFF6A00), Alpha = 0.35f, Emissive = Material.Rgb(0x803000) };
-
-    /// <summary>The crane's joints on a pad: which keys and gamepad buttons give -1 and +1 on each axis.</summary>
-    public static JointKeys[] Keys(CraneAxes axes) =>
-    [
-        new(axes.Body, "Turn", "Left", "Right", Key.A, Key.D, GamepadButton.LeftBumper, GamepadButton.RightBumper),
-        new(axes.Boom, "Boom", "Raise", "Lower", Key.W, Key.S, GamepadButton.DPadUp, GamepadButton.DPadDown),
-        new(axes.Telescope, "Telescope", "Out", "In", Key.E, Key.Q, GamepadButton.FaceRight, GamepadButton.FaceLeft),
-        new(axes.Hoist, "Hook", "Up", "Down", Key.R, Key.F, GamepadButton.FaceUp, GamepadButton.FaceDown),
-    ];
 
     /// <summary>
     /// A telescopic crane truck under <paramref name="parent"/> at <paramref name="position"/>,

@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Autoplay;
 using Groundworks.Game.Content.Yard;
 using Groundworks.Platform.Audio;
-using Groundworks.Platform.Input;
 using static Groundworks.Game.Content.SceneParts;
 
 namespace Groundworks.Game.Content.Machines;
@@ -31,18 +31,11 @@ public static class TowerCraneExhibit
     static readonly Vector3 CameraAnchorAt = new(5f, 11f, 12f);
     const float CameraAnchorYaw = 180f;
 
-    static readonly JointKeys[] Joints =
-    [
-        new("MCLR", "Slew", "Left", "Right", Key.A, Key.D, GamepadButton.LeftBumper, GamepadButton.RightBumper),
-        new("MCUD", "Trolley", "Out", "In", Key.W, Key.S, GamepadButton.DPadUp, GamepadButton.DPadDown),
-        new(HoistAxis, "Hook", "Up", "Down", Key.R, Key.F, GamepadButton.FaceUp, GamepadButton.FaceDown),
-    ];
-
     public static YardMachine Build(YardSlot slot)
     {
         var root = Place(slot.Parent.CreateChild(Name), slot.Position);
         var parts = TowerCraneModel.Build(root);
-        var (pad, drop) = CraneExhibit.Pad(slot, Name, Joints);
+        var (pad, drop) = CraneExhibit.Pad(slot, ControlCatalog.TowerCrane);
 
         var crane = root.Add(new CraneControl_QR2
         {

@@ -32,14 +32,18 @@ public static class HelpPage
 
         HeaderRow(panel, PanelSize.Y / 2f - FirstRowY - 36f);
         var rows = MachineControlsHelp.Rows;
+        var keys = new UiText[rows.Length];
+        var pads = new UiText[rows.Length];
         for (int i = 0; i < rows.Length; i++)
         {
             float y = PanelSize.Y / 2f - FirstRowY - 36f - (i + 1) * RowHeight;
             if (i % 2 == 0) Image(Rect(panel, "Row band", new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(PanelSize.X - 40f, RowHeight)), MenuLook.Solid, new Vector4(1f, 1f, 1f, 0.05f), raycast: false);
             Cell(panel, 0, y, rows[i].Machine, MenuLook.Yellow, bold: true);
-            Cell(panel, 1, y, rows[i].KeysAndMouse, MenuLook.White, bold: false);
-            Cell(panel, 2, y, rows[i].Gamepad, MenuLook.White, bold: false);
+            keys[i] = Cell(panel, 1, y, "", MenuLook.White, bold: false);
+            pads[i] = Cell(panel, 2, y, "", MenuLook.White, bold: false);
         }
+        var rig = parent.Scene.Engine.Input;
+        page.Add(new ControlsHelpTable { keyCells = keys, padCells = pads, describe = (i, gamepad) => MachineControlsHelp.Describe(rig, rows[i], gamepad) });
 
         var back = LabelButton(page, "Back", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(220f, 52f), "BACK", MenuLook.Yellow, MenuLook.Ink, menu.btn_help_Back);
         page.SetActive(false);
@@ -53,10 +57,11 @@ public static class HelpPage
         Cell(panel, 2, y, "GAMEPAD", MenuLook.Muted, bold: true);
     }
 
-    static void Cell(SceneObject panel, int column, float y, string text, Vector4 color, bool bold)
+    static UiText Cell(SceneObject panel, int column, float y, string text, Vector4 color, bool bold)
     {
         var (x, width) = Columns[column];
         var cell = Text(Rect(panel, "Cell", new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(width, RowHeight)), text, MenuLook.BodySize - 5f, color, bold, TextAlignment.MiddleLeft);
         cell.BestFit = true;
+        return cell;
     }
 }

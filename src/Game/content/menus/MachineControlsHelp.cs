@@ -1,24 +1,68 @@
+using Groundworks.Game.Content.Controls;
+using Groundworks.Platform.Input;
+
 namespace Groundworks.Game.Content.Menus;
 
 /// <summary>
 /// The controls of every machine as the help page lists them: keys and mouse, and the gamepad.
-/// Keep these lines in step with the machines' control groups; in play the key legend beside
-/// each on-screen control shows the same keys.
+/// The keys come from the declared control groups as the player has them now; the rest of a
+/// line (mouse, on-screen buttons) is written here.
 /// </summary>
 public static class MachineControlsHelp
 {
-    public readonly record struct Row(string Machine, string KeysAndMouse, string Gamepad);
+    /// <summary>One line of the table: which machines, the group whose keys it lists (none for buttons only), and what follows the keys.</summary>
+    public readonly record struct Row(string Machine, DeclaredControls? Controls, string MoreKeys = "", string MorePad = "");
 
     public static readonly Row[] Rows =
     [
-        new("Trucks, loader, dozer, rollers", "W S or \u2191 \u2193 gas and brake \u00b7 A D or \u2190 \u2192 steer \u00b7 Space handbrake", "RT gas \u00b7 LT brake \u00b7 left stick steer \u00b7 A handbrake"),
-        new("Excavators", "A D swing \u00b7 W S boom \u00b7 I K arm \u00b7 J L bucket", "LB RB swing \u00b7 d-pad boom \u00b7 Y A arm \u00b7 X B bucket"),
-        new("Cranes", "A D slew \u00b7 W S trolley \u00b7 R F hook up and down \u00b7 Space drop", "LB RB slew \u00b7 d-pad trolley \u00b7 Y A hook"),
-        new("Bulldozer blade", "W S lift \u00b7 I K tilt", "d-pad lift \u00b7 Y A tilt"),
-        new("Pallet jack", "R F forks up and down", "d-pad forks"),
-        new("Concrete mixer", "1 on \u00b7 2 unload \u00b7 3 off", "click its buttons"),
-        new("Driller, blast, robot arm", "the keys shown beside each on-screen control, or click them", "click the on-screen controls"),
-        new("Camera", "drag with the mouse to look round \u00b7 wheel to zoom \u00b7 C camera view", "right stick look \u00b7 stick presses zoom \u00b7 Back camera view"),
-        new("Menus and pause", "click \u00b7 arrows move \u00b7 Enter picks \u00b7 Esc back or pause", "d-pad moves \u00b7 A picks \u00b7 B back"),
+        new("Trucks, loader, rollers", ControlCatalog.Driving),
+        new("Excavators", ControlCatalog.Excavator, MorePad: "or the sticks, ISO or SAE (Options)"),
+        new("Cranes", ControlCatalog.TowerCrane, MoreKeys: "Space drop"),
+        new("Bulldozer blade", ControlCatalog.Bulldozer),
+        new("Pallet jack", ControlCatalog.Forks, MorePad: "the on-screen buttons"),
+        new("Concrete mixer", null, MoreKeys: "1 on \u00b7 2 unload \u00b7 3 off", MorePad: "click its buttons"),
+        new("Drilling rig", ControlCatalog.Drill),
+        new("Yard and camera", ControlCatalog.Yard, MoreKeys: "drag with the mouse to look round \u00b7 wheel to zoom"),
+        new("Menus and pause", ControlCatalog.Pause, MoreKeys: "click \u00b7 arrows move \u00b7 Enter picks \u00b7 Esc back", MorePad: "d-pad moves \u00b7 A picks \u00b7 B back"),
     ];
+
+    const string Between = " \u00b7 ";
+
+    /// <summary>
+    /// The keys (or, with <paramref name="gamepad"/>, the gamepad buttons and sticks) of a row as
+    /// the rig has them: each motion once, with every control that works it, e.g. "S/W, Down/Up Drive / reverse".
+    /// </summary>
+    public static string Describe(InputRig rig, Row row, bool gamepad)
+    {
+        var parts = new List<string>();
+        if (row.Controls is { } declared)
+        {
+            ControlCatalog.Declare(rig);
+            var bindings = rig.FindGroup(declared.Group)!.Bindings;
+            var motions = new List<string>();
+            foreach (var b in bindings)
+                if ((b.Source != BindingSource.Keys) == gamepad && !motions.Contains(b.Label)) motions.Add(b.Label);
+            foreach (var motion in motions)
+            {
+                var controls = new List<string>();
+                foreach (var b in bindings)
+                    if (b.Label == motion && (b.Source != BindingSource.Keys) == gamepad) controls.Add(ControlsOf(b));
+                parts.Add($"{string.Join(", ", controls)} {motion}");
+            }
+        }
+        string more = gamepad ? row.MorePad : row.MoreKeys;
+        if (more.Length > 0) parts.Add(more);
+        return string.Join(Between, parts);
+    }
+
+    static string ControlsOf(InputBinding b) => b.Source switch
+    {
+        BindingSource.Keys => Pair(KeyNames.Of(b.NegativeKey), KeyNames.Of(b.PositiveKey)),
+        BindingSource.GamepadButtons => Pair(KeyNames.Of(b.NegativeButton), KeyNames.Of(b.PositiveButton)),
+        _ => KeyNames.Of(b.GamepadAxis),
+    };
+
+    // A one-direction control shows its one key.
+    static string Pair(string negative, string positive) =>
+        negative.Length == 0 ? positive : positive.Length == 0 ? negative : $"{negative}/{positive}";
 }

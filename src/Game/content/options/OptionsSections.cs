@@ -1,4 +1,5 @@
 using System.Globalization;
+using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Options;
 using Groundworks.Platform;
 using Groundworks.Platform.Input;
@@ -30,7 +31,10 @@ public static class OptionsSections
         new("Text size", () => Percent(O.TextScale), step => O.TextScale = GameOptions.TextScales[Wrap(Array.IndexOf(GameOptions.TextScales, O.TextScale) + step, GameOptions.TextScales.Length)]),
     ];
 
-    /// <summary>The pattern, the camera, then every binding of every control group the game has made so far, group by group.</summary>
+    /// <summary>
+    /// The pattern, the camera, then every binding of every control group, group by group: the
+    /// declared ones in their order (known from the start), then any other the rig has.
+    /// </summary>
     public static List<OptionRow> Controls(int section, OptionsPanel panel)
     {
         var engine = panel.Engine;
@@ -53,22 +57,28 @@ public static class OptionsSections
                 panel.Say("Every key is back to its default.");
             }),
         };
-        var groups = engine.Input.Groups;
-        for (int g = 0; g < groups.Count; g++)
-        {
-            var group = groups[g];
-            if (group.Bindings.Count == 0) continue;
-            string name = group.Name;
-            rows.Add(new OptionRow(name, () => "reset", choose: () =>
-            {
-                O.ResetBindings(engine, name);
-                panel.Rebuild();
-                panel.Say($"{name}: back to the default keys.");
-            }) { Heading = true });
-            for (int i = 0; i < group.Bindings.Count; i++) AddBindingRows(rows, engine, panel, group, i);
-        }
-        if (groups.Count == 0) rows.Add(new OptionRow("A machine's keys show here once its level or the yard has been opened."));
+        var rig = engine.Input;
+        foreach (var declared in ControlCatalog.All)
+            if (rig.FindGroup(declared.Group) is { } group) AddGroupRows(rows, engine, panel, group, declared.Title);
+        foreach (var group in rig.Groups)
+            if (ControlCatalog.Of(group.Name) is null) AddGroupRows(rows, engine, panel, group, group.Name);
         return rows;
+    }
+
+    // A heading that resets the group, then its bindings; a group with nothing to rebind (sticks only) is left out.
+    static void AddGroupRows(List<OptionRow> rows, Engine engine, OptionsPanel panel, ControlGroup group, string title)
+    {
+        bool rebindable = false;
+        foreach (var b in group.Bindings) rebindable |= b.Source != BindingSource.GamepadAxis;
+        if (!rebindable) return;
+        string name = group.Name;
+        rows.Add(new OptionRow(title, () => "reset", choose: () =>
+        {
+            O.ResetBindings(engine, name);
+            panel.Rebuild();
+            panel.Say($"{title}: back to the default keys.");
+        }) { Heading = true });
+        for (int i = 0; i < group.Bindings.Count; i++) AddBindingRows(rows, engine, panel, group, i);
     }
 
     static void AddBindingRows(List<OptionRow> rows, Engine engine, OptionsPanel panel, ControlGroup group, int index)

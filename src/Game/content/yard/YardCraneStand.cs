@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Autoplay;
 using Groundworks.Game.Content.Machines;
 using Groundworks.Game.Yard;
-using Groundworks.Platform.Input;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Ropes;
@@ -33,11 +33,6 @@ static class YardCraneStand
     static readonly Vector3 CameraAt = new(0f, 2f, JibLength - 0.5f);
     const float CameraYaw = 90f;
 
-    static readonly JointKeys[] Joints =
-    [
-        new(HoistAxis, "Hoist", "Up", "Down", Key.R, Key.F, GamepadButton.DPadUp, GamepadButton.DPadDown),
-    ];
-
     public static (YardMachine Machine, Func<AutoplayDriver, YardMachine, IEnumerator> Tour) Build(Scene scene, SceneObject controlsRoot)
     {
         var stand = Place(scene.Create(Name), At, Yaw);
@@ -55,7 +50,7 @@ static class YardCraneStand
         var anchor = Place(stand.CreateChild("Rope anchor"), new Vector3(0f, top - 0.1f, JibLength - 0.2f)).Node;
 
         var slot = new YardSlot(scene, stand, At, controlsRoot);
-        var (pad, drop) = CraneExhibit.Pad(slot, Name, Joints);
+        var (pad, drop) = CraneExhibit.Pad(slot, ControlCatalog.CraneStand);
         var winch = stand.Add(new HoistWinch { AxisName = HoistAxis, Speed = WinchSpeed });
         var (rope, carrier) = HookBlock.Hang(stand, scene.Create("Crane stand hook"), anchor, RopeBase, RopeExtensible, drop);
         winch.Rope = rope;

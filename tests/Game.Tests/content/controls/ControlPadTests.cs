@@ -1,6 +1,5 @@
 using Groundworks.Game.Content.Controls;
 using Groundworks.Platform;
-using Groundworks.Platform.Input;
 using Groundworks.Platform.Scenes;
 
 namespace Groundworks.Game.Tests.Content.Controls;
@@ -20,11 +19,11 @@ public sealed class ControlPadTests
         engine.Scenes.Register("Pad", scene =>
         {
             controls = scene.Create("Excavator controls");
-            ControlPad.Keys(scene.Engine, controls, "Excavator keys").BindKeys("ExcvatorArm", Key.S, Key.W, "Boom");
+            ControlPad.Keys(scene.Engine, controls, ControlCatalog.Excavator);
             if (hiddenAtBuild) controls.SetActive(false);
         });
         engine.Scenes.LoadNow("Pad");
-        var group = engine.Input.Group("Excavator keys");
+        var group = engine.Input.Group(ControlCatalog.Excavator.Group);
         Assert.Equal(!hiddenAtBuild, group.Enabled);
 
         if (shownLater) controls!.SetActive(true);
