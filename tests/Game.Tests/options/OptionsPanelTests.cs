@@ -68,7 +68,7 @@ public sealed class OptionsPanelTests : IDisposable
         Press(GamepadButton.LeftBumper);
         int row = -1;
         for (int i = 0; i < world.Panel.Rows.Count; i++)
-            if (world.Panel.Rows[i].Label.Trim() == "Lift (+)") row = i;
+            if (world.Panel.Rows[i].Label.Trim() == "Lift (+) on the gamepad") row = i;
         while (world.Panel.Focus < row) Press(GamepadButton.DPadDown);
         Press(GamepadButton.FaceDown);
         Assert.True(world.Panel.Waiting);

@@ -95,7 +95,9 @@ public static class OptionsSections
             var (negativeName, positiveName) = Names(binding);
             if ((positive ? positiveName : negativeName) is null) continue;
             bool side = positive;
-            rows.Add(new OptionRow("   " + Rebinding.SideName(binding, side), () => (side ? Names(group.Bindings[index]).Positive : Names(group.Bindings[index]).Negative) ?? "",
+            // A motion worked both ways shows twice: its keys, then its gamepad buttons, named so.
+            string pad = binding.Source == BindingSource.GamepadButtons ? " on the gamepad" : "";
+            rows.Add(new OptionRow("   " + Rebinding.SideName(binding, side) + pad, () => (side ? Names(group.Bindings[index]).Positive : Names(group.Bindings[index]).Negative) ?? "",
                 choose: () => panel.WaitForControl($"Press the new {(binding.Source == BindingSource.Keys ? "key" : "gamepad button")} for {Rebinding.SideName(binding, side)} (Esc: no change)",
                     (key, button) =>
                     {

@@ -49,8 +49,8 @@ public sealed class ControlCatalogTests : IDisposable
     {
         using var world = new OptionsWorld(folder);
         Assert.Equal("Swing (+) now has G.", world.Rebind("Swing (+)", Key.G));
-        // The second "Swing (+)" row of the excavator is its gamepad button.
-        world.Panel.ChooseRow(SecondRow(world.Panel, "Swing (+)"));
+        world.FocusRow(0, "Swing (+) on the gamepad");
+        world.Press(Key.Enter);
         world.Device.HoldButton(GamepadButton.RightStickPress);
         world.Step();
         world.Device.ReleaseButton(GamepadButton.RightStickPress);
@@ -111,17 +111,5 @@ public sealed class ControlCatalogTests : IDisposable
         Assert.True(w.Shown("pnPause"));
         w.PressKey(Key.Escape);
         Assert.False(w.Shown("pnPause"));
-    }
-
-    static int SecondRow(OptionsPanel panel, string label)
-    {
-        bool seen = false;
-        for (int i = 0; i < panel.Rows.Count; i++)
-        {
-            if (panel.Rows[i].Label.Trim() != label) continue;
-            if (seen) return i;
-            seen = true;
-        }
-        throw new InvalidOperationException($"No second row '{label}'.");
     }
 }
