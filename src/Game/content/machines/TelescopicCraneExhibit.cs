@@ -1,11 +1,15 @@
 using System.Collections;
 using System.Numerics;
 using Groundworks.Game.Autoplay;
+using Groundworks.Game.Autoplay.Levels;
 using Groundworks.Game.Content.Yard;
 
 namespace Groundworks.Game.Content.Machines;
 
-/// <summary>The truck crane with a telescopic boom in the yard, its hook hanging in front of the cab over a block.</summary>
+/// <summary>
+/// The truck crane with a telescopic boom in the yard, its hook hanging in front of the cab over a
+/// block; behind it stand a car body to fit with parts and a loading bay for crates.
+/// </summary>
 public static class TelescopicCraneExhibit
 {
     public const string Name = "Telescopic crane";
@@ -25,6 +29,8 @@ public static class TelescopicCraneExhibit
         var driving = crane.Driving;
 
         CraneExhibit.Blocks(slot, truck.Node, BlocksAt);
+        YardCarAssembly.Build(slot.Parent, truck.Node);
+        YardLoadingBay.Build(slot.Parent, truck.Node);
         return CraneExhibit.Machine(Name, truck, pad, CameraAnchorAt, CameraAnchorYaw, on => driving.ControlEnabled = on);
     }
 
@@ -34,7 +40,8 @@ public static class TelescopicCraneExhibit
     /// <summary>
     /// Takes the block under the hook, pays the rope out to its end and hauls it in, runs the
     /// telescope out, the boom up and the body to both limits with the block on the hook, sets it
-    /// down at the truck's side, then brings the telescope in and the boom down.
+    /// down at the truck's side, brings the telescope in and the boom down, and fits the door to the
+    /// car behind it.
     /// </summary>
     public static IEnumerator Tour(AutoplayDriver d, YardMachine machine)
     {
@@ -63,5 +70,7 @@ public static class TelescopicCraneExhibit
             new JointLeg("telescope in", TelescopeAxis, 1f, () => MathF.Max(arm2.LocalPosition.Z, arm3.LocalPosition.Z), c.maxArmEx, TowardUpper: false, slide),
             JointLeg.ToLimit("boom down", BoomAxis, 1f, c.lBow!, JointComponent.X, c.maxLBow, true, pitch),
         ]);
+        if (d.Failed || CraneOperator.For(d, c, machine.Name) is not { } crane) yield break;
+        yield return CarAssemblyTour.FitDoor(d, crane, machine.Name);
     }
 }
