@@ -24,13 +24,8 @@ public static class CarAssemblyTour
 
         yield return crane.Pick(door);
         if (d.Failed) yield break;
-        // The door hangs where the hook took it, seldom under its middle, and turns with the hook:
-        // aim the hook so the door comes over its place, then take out what is left of the miss
-        // once it hangs still, so it goes down into the middle of its ghost.
-        var aim = at - Flat(door.Node.Position - crane.Carrier.Node.Position);
-        yield return crane.Over(aim);
-        if (d.Failed) yield break;
-        yield return crane.SetDown(aim - Flat(door.Node.Position - at));
+        // The operator brings the door, not the hook, over its place: it hangs where the hook took it.
+        yield return crane.SetDown(at);
         if (d.Failed) yield break;
         float until = d.Engine.Clock.Time + GlideTimeout;
         while (Vector3.Distance(door.Node.Position, at) > 1e-3f)
@@ -44,6 +39,4 @@ public static class CarAssemblyTour
         }
         if (place.ActiveSelf) d.Fail($"{machine}: the door's ghost still shows with the door fitted");
     }
-
-    static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 }
