@@ -16,8 +16,8 @@ public static class HelpPage
     const float PanelY = 60f;
     const float RowHeight = 40f;
     const float FirstRowY = 124f;
-    // Column centres and widths: machine, keys and mouse, gamepad.
-    static readonly (float X, float Width)[] Columns = [(-430f, 280f), (-20f, 520f), (400f, 340f)];
+    // Column centres and widths: machine, keys and mouse, gamepad; a gap between the key columns so long lines stay apart.
+    static readonly (float X, float Width)[] Columns = [(-430f, 280f), (-25f, 510f), (410f, 320f)];
 
     public sealed record Built(SceneObject Page, Button Back);
 

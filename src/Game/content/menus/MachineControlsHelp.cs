@@ -16,7 +16,7 @@ public static class MachineControlsHelp
     public static readonly Row[] Rows =
     [
         new("Trucks, loader, rollers", ControlCatalog.Driving),
-        new("Excavators", ControlCatalog.Excavator, MorePad: "or the sticks, ISO or SAE (Options)"),
+        new("Excavators", ControlCatalog.Excavator, MorePad: "or the sticks (Options)"),
         new("Cranes", ControlCatalog.TowerCrane, MoreKeys: "Space drop"),
         new("Bulldozer blade", ControlCatalog.Bulldozer),
         new("Pallet jack", ControlCatalog.Forks, MorePad: "the on-screen buttons"),
@@ -62,7 +62,15 @@ public static class MachineControlsHelp
         _ => KeyNames.Of(b.GamepadAxis),
     };
 
-    // A one-direction control shows its one key.
-    static string Pair(string negative, string positive) =>
-        negative.Length == 0 ? positive : positive.Length == 0 ? negative : $"{negative}/{positive}";
+    const string DPad = "D-pad ";
+
+    // A one-direction control shows its one key; two d-pad directions share one "D-pad".
+    static string Pair(string negative, string positive)
+    {
+        if (negative.Length == 0) return positive;
+        if (positive.Length == 0) return negative;
+        if (negative.StartsWith(DPad, StringComparison.Ordinal) && positive.StartsWith(DPad, StringComparison.Ordinal))
+            return $"{negative}/{positive[DPad.Length..]}";
+        return $"{negative}/{positive}";
+    }
 }
