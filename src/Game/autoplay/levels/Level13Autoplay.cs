@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Content.Levels;
-using Groundworks.Game.Content.Machines;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.Scenes;
 using Groundworks.Platform.Vehicles;
@@ -20,8 +19,6 @@ namespace Groundworks.Game.Autoplay.Levels;
 public sealed class Level13Autoplay : IAutoplayer
 {
     const float DriveSpeed = 6f;
-    /// <summary>The boom is first raised this far (signed degrees), so loads travel well above the trucks' cabs.</summary>
-    const float WorkingPitch = -30f;
     /// <summary>The hook is at rest when it moves less than this for <see cref="RestSeconds"/>, metres per second.</summary>
     const float RestSpeed = 0.15f, RestSeconds = 0.6f, RestTimeout = 40f;
 
@@ -30,11 +27,9 @@ public sealed class Level13Autoplay : IAutoplayer
         // Other levels' sites share names with this one: the level's script knows its own machines and areas.
         var level = d.Scene.FindFirst<Level_13.Level13>();
         var truck = level?.Vehicle2.Get<VehicleController>();
-        var loadingCrane = level?.Vehicle1.Get<MobileCrane>();
-        var unloadingCrane = level?.Vehicle3.Get<MobileCrane>();
         if (level is null || truck is null) { d.Fail("there is no truck to load"); yield break; }
-        var loader = CraneOperator.For(d, loadingCrane, Level13Content.LoadingCrane);
-        var unloader = CraneOperator.For(d, unloadingCrane, Level13Content.UnloadingCrane);
+        var loader = CraneOperator.For(d, level.Vehicle1.Get<MobileCrane>(), Level13Content.LoadingCrane);
+        var unloader = CraneOperator.For(d, level.Vehicle3.Get<MobileCrane>(), Level13Content.UnloadingCrane);
         if (loader is null || unloader is null) yield break;
         var bed = AreaOf(d, loader.Carrier);
         var foundation = AreaOf(d, unloader.Carrier);
@@ -42,7 +37,6 @@ public sealed class Level13Autoplay : IAutoplayer
 
         var cranePad = ScreenControls.Find<HoldButton>(d, CraneSite.TurnLeft);
         yield return ScreenControls.WaitShown(d, CraneSite.TurnLeft);
-        yield return RaiseBoom(d, loadingCrane!, Level13Content.LoadingCrane);
         for (int i = 0; i < level.pillars.Length; i++)
         {
             yield return Move(d, loader, level.pillars[i].Owner, bed.Node, last: i == level.pillars.Length - 1);
@@ -56,7 +50,6 @@ public sealed class Level13Autoplay : IAutoplayer
         if (d.Failed) yield break;
 
         // The last pillar set on the bed lies on top: unload in the opposite order.
-        yield return RaiseBoom(d, unloadingCrane!, Level13Content.UnloadingCrane);
         for (int i = level.pillars.Length - 1; i >= 0; i--)
         {
             yield return Move(d, unloader, level.pillars[i].Owner, foundation.Node, last: i == 0);
@@ -88,13 +81,6 @@ public sealed class Level13Autoplay : IAutoplayer
         if (d.Failed) yield break;
         yield return crane.SetDown(area.Position, released: () => crane.Carrier.picked is null, haulIn: !last);
     }
-
-    static IEnumerator RaiseBoom(AutoplayDriver d, MobileCrane crane, string name) =>
-        JointTour.Run(d, name,
-        [
-            new JointLeg("boom up to work", crane.LBowRotation, -1f, () => SteppedJoint.SignedAngle(crane.lBow!, JointComponent.X), WorkingPitch,
-                TowardUpper: false, crane.speedX.X, IsLimit: false),
-        ]);
 
     /// <summary>Waits, hands off the controls, until the hook has hung still for a moment.</summary>
     static IEnumerator AtRest(AutoplayDriver d, CraneOperator crane)
