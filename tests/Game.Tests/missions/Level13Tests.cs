@@ -1,4 +1,7 @@
+using System.Collections;
 using System.Numerics;
+using Groundworks.Game.Autoplay;
+using Groundworks.Game.Autoplay.Levels;
 using Groundworks.Game.Content.Levels;
 using Groundworks.Platform.Camera;
 using Groundworks.Platform.Physics;
@@ -273,5 +276,27 @@ public sealed class Level13Tests
         Assert.Equal(SceneObject.Untagged, Pillar(3).Tag);
         Assert.Equal("Pickable", Pillar(2).Tag);
         Assert.Equal(6, world.Steps);
+    }
+
+    [Fact]
+    public void The_loaded_truck_driven_into_the_flooded_pit_fails_the_level()
+    {
+        Arm();
+        LoadTheTruck();
+        var pit = world.All<OnTriggerGameOver>().Single(z => z.Owner.ActiveInHierarchy);
+        var autoplay = Groundworks.Game.Autoplay.Autoplay.Attach(world.Scene, timeLimitSeconds: 120f, new IntoThePit(truck, pit.Node.Position));
+        Assert.True(world.RunUntil(() => autoplay.Outcome is not null, seconds: 90f), "the run did not end");
+        Assert.True(world.Manager.pnGameOver.ActiveInHierarchy, autoplay.Outcome!.Reason);
+        Assert.False(world.Completed);
+    }
+
+    /// <summary>A player who drives the truck from where it stands straight into the pit, with the driving axes only.</summary>
+    sealed class IntoThePit(VehicleController truck, Vector3 pit) : IAutoplayer
+    {
+        public IEnumerator Play(AutoplayDriver d)
+        {
+            var pilot = new MachinePilot(d, truck.Node, MathF.Abs(truck.MaxSteerAngle));
+            yield return pilot.Follow(pilot.Position, pit, 5f, within: 0f);
+        }
     }
 }
