@@ -21,10 +21,10 @@ public sealed class FailZoneTests
 
     /// <summary>
     /// The way from a level's start into its pit: the switch button that hands the player the
-    /// driving first (if the level has one), points (x, z) to drive through on the way, and whether
-    /// the machine backs in. The last leg ends in the middle of the pit.
+    /// driving first (if the level has one) and points (x, z) to drive through on the way. The
+    /// last leg ends in the middle of the pit.
     /// </summary>
-    sealed record Route(string? Switch = null, bool Reverse = false, params Vector2[] Via);
+    sealed record Route(string? Switch = null, params Vector2[] Via);
 
     static readonly Dictionary<int, Route> Routes = new()
     {
@@ -36,7 +36,8 @@ public sealed class FailZoneTests
         [6] = new(),
         [7] = new(),
         [8] = new(Level8Content.SwitchButton),
-        [9] = new(Level9Content.SwitchButton, Reverse: true),
+        // Turned round on its crawlers through the rough ground, then on past the cones into the pit.
+        [9] = new(Level9Content.SwitchButton, Via: [new Vector2(-2f, -8f)]),
         [10] = new(),
         [11] = new(),
         // Round the pallet that waits on the road, then straight on into the ditch.
@@ -73,7 +74,7 @@ public sealed class FailZoneTests
     /// <summary>A player who heads for the pit: taps the switch if there is one, then drives the route.</summary>
     sealed class PitRun(Route route, Vector3 pit) : IAutoplayer
     {
-        const float WheelSpeed = 5f, TrackSpeed = 1.6f, TrackSteerDegrees = 30f;
+        const float WheelSpeed = 5f, TrackSpeed = 1.6f;
 
         /// <summary>The machine driven, once the run has found it.</summary>
         public GroundVehicle? Machine { get; private set; }
@@ -85,12 +86,11 @@ public sealed class FailZoneTests
             d.Scene.FindAll(vehicles);
             var machine = Machine = vehicles.Find(v => v.ControlEnabled);
             if (machine is null) { d.Fail("no machine takes the driving"); yield break; }
-            var wheels = machine as VehicleController;
-            var pilot = new MachinePilot(d, machine.Node, wheels is null ? TrackSteerDegrees : MathF.Abs(wheels.MaxSteerAngle));
-            float speed = wheels is null ? TrackSpeed : WheelSpeed;
+            var pilot = MachinePilot.For(d, machine);
+            float speed = machine is VehicleController ? WheelSpeed : TrackSpeed;
             foreach (var via in route.Via)
-                yield return pilot.Follow(pilot.Position, new Vector3(via.X, 0f, via.Y), speed, within: 1f, route.Reverse);
-            yield return pilot.Follow(pilot.Position, pit, speed, within: 0f, route.Reverse);
+                yield return pilot.Follow(pilot.Position, new Vector3(via.X, 0f, via.Y), speed, within: 1f);
+            yield return pilot.Follow(pilot.Position, pit, speed, within: 0f);
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Groundworks.Game.Content.Controls;
 using Groundworks.Platform.Scenes;
+using Groundworks.Platform.Vehicles;
 
 namespace Groundworks.Game.Autoplay.Levels;
 
@@ -30,6 +31,16 @@ public sealed class MachinePilot
         maxSteerRadians = maxSteerDegrees * MathF.PI / 180f;
         lastPosition = machine.Position;
     }
+
+    /// <summary>
+    /// A pilot for <paramref name="vehicle"/>: a wheeled machine gets full steering at its wheels'
+    /// lock, a tracked one (which turns at a rate, not an angle) at <see cref="TrackedFullSteerDegrees"/> off its line.
+    /// </summary>
+    public static MachinePilot For(AutoplayDriver driver, GroundVehicle vehicle) =>
+        new(driver, vehicle.Node, vehicle is VehicleController wheels ? MathF.Abs(wheels.MaxSteerAngle) : TrackedFullSteerDegrees);
+
+    /// <summary>How far off its line a tracked machine must head before the pilot steers it fully, degrees.</summary>
+    public const float TrackedFullSteerDegrees = 30f;
 
     /// <summary>The machine's position on the ground plane.</summary>
     public Vector3 Position => Flat(machine.Position);
