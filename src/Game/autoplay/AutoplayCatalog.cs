@@ -19,7 +19,8 @@ public static class AutoplayCatalog
         [11] = () => new Levels.Level11Autoplay(),
         [12] = () => new Levels.Level12Autoplay(),
         [13] = () => new Levels.Level13Autoplay(),
-        [14] = () => new Levels.Level14Autoplay(),
+        [14] = Levels.CraneDeliveryAutoplay.Level14,
+        [15] = Levels.CraneDeliveryAutoplay.Level15,
     };
 
     /// <summary>A new scripted player for the level, or null when the level has none.</summary>

@@ -34,7 +34,7 @@ public static class LevelCatalog
         /* 12 */ new LevelEntry(Content.Levels.Level12Content.Title, Content.Levels.Level12Content.Briefing, Content.Levels.Level12Content.Build),
         /* 13 */ new LevelEntry(Content.Levels.Level13Content.Title, Content.Levels.Level13Content.Briefing, Content.Levels.Level13Content.Build),
         /* 14 */ new LevelEntry(Content.Levels.Level14Content.Title, Content.Levels.Level14Content.Briefing, Content.Levels.Level14Content.Build),
-        /* 15 */ null,
+        /* 15 */ new LevelEntry(Content.Levels.Level15Content.Title, Content.Levels.Level15Content.Briefing, Content.Levels.Level15Content.Build),
     ];
 
     /// <summary>

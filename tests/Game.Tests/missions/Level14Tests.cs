@@ -13,45 +13,19 @@ public sealed class Level14Tests
     readonly Level14.Level14 script;
     readonly AttachOnCollision_QR2 hook;
     readonly SceneObject load;
+    readonly CraneLevelHands hands;
 
     public Level14Tests()
     {
         script = world.Find<Level14.Level14>();
         hook = script.MCrane1;
         load = world.Object(Level14Content.LoadName);
+        hands = new CraneLevelHands(world, script.Node, hook, load);
     }
 
     CameraRig Camera => world.Engine.Scenes.FindFirst<CameraRig>()!;
 
     void Arm() => world.Advance(7.2f);
-
-    // The crate put to the hook, which takes it on contact.
-    void Pick()
-    {
-        load.Node.Position = hook.Node.Position;
-        world.Host.Step(3);
-        Assert.Same(load, hook.picked);
-        Assert.Equal(CraneSite.CarriedTag, load.Tag);
-    }
-
-    // The target area put round the load wherever it hangs; true once the area took it (its step is in).
-    bool AreaRoundLoad()
-    {
-        int before = world.Steps;
-        script.Node.Position = load.Node.Position - new Vector3(0f, 0.75f, 0f);
-        return world.RunUntil(() => world.Steps > before, 0.1f);
-    }
-
-    SceneObject Loose(string tag, Vector3 at)
-    {
-        var box = world.Scene.Create("Loose box");
-        box.Tag = tag;
-        box.Node.Position = at;
-        box.Add(new RigidBody());
-        box.Add(new BoxCollider { Size = new Vector3(0.5f, 0.5f, 0.5f) });
-        world.Host.Step(3);
-        return box;
-    }
 
     [Fact]
     public void Arming_after_seven_seconds_shows_the_crane_pad_follows_the_crane_and_slides_the_bar_in()
@@ -74,7 +48,7 @@ public sealed class Level14Tests
     public void Things_not_on_the_hook_leave_the_area_waiting(string tag)
     {
         Arm();
-        Loose(tag, Level14Content.AreaCentre + new Vector3(0f, 1f, 0f));
+        hands.Loose(tag, Level14Content.AreaCentre + new Vector3(0f, 1f, 0f));
         Assert.Equal(0, world.Steps);
         Assert.True(script.Owner.Get<BoxCollider>()!.Enabled);
         Assert.True(script.Controls.ActiveSelf);
@@ -85,8 +59,8 @@ public sealed class Level14Tests
     public void The_carried_load_is_let_go_and_the_foundation_builds_group_by_group()
     {
         Arm();
-        Pick();
-        Assert.True(AreaRoundLoad());
+        hands.Pick();
+        Assert.True(hands.AreaRoundLoad());
         Assert.Equal(1, world.Steps);
         Assert.Null(hook.picked);
         Assert.Same(load, hook.lastobject);
@@ -119,13 +93,13 @@ public sealed class Level14Tests
     public void A_second_load_brought_in_after_the_first_does_nothing()
     {
         Arm();
-        Pick();
-        Assert.True(AreaRoundLoad());
+        hands.Pick();
+        Assert.True(hands.AreaRoundLoad());
         world.Advance(1f);
         // The crate taken up again (its tag is back) and carried into the area once more.
         Assert.Equal(CraneSite.LoadTag, load.Tag);
-        Pick();
-        Assert.False(AreaRoundLoad());
+        hands.Pick();
+        Assert.False(hands.AreaRoundLoad());
         Assert.Same(load, hook.picked);
         Assert.True(world.RunUntil(() => world.Completed, 5f));
         Assert.Equal(3, world.Steps);

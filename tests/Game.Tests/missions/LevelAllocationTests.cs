@@ -36,6 +36,7 @@ public sealed class LevelAllocationTests
     [Theory]
     [InlineData(13)]
     [InlineData(14)]
+    [InlineData(15)]
     public void Working_the_levels_truck_crane_allocates_nothing_per_frame(int level)
     {
         var world = new LevelWorld(level);

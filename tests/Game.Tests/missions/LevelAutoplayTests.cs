@@ -21,6 +21,7 @@ public sealed class LevelAutoplayTests
     [InlineData(12, 4)]
     [InlineData(13, 10)]
     [InlineData(14, 3)]
+    [InlineData(15, 3)]
     public void The_scripted_player_completes_the_level_and_the_next_level_unlocks(int level, int steps)
     {
         var world = new LevelWorld(level);

@@ -23,9 +23,9 @@ public sealed class CraneOperator
     const float SettleTimeout = 20f;
     /// <summary>The hook counts as steady when it moves less than this, metres per second: it still sways a little, the hook takes a load on contact.</summary>
     const float StillSpeed = 0.6f;
-    /// <summary>A load that sinks less than this in <see cref="GroundFrames"/> frames while the rope pays out stands on something.</summary>
-    const float SinkingSlack = 0.01f;
-    const int GroundFrames = 12;
+    /// <summary>Rope paid out beyond the hook's hanging distance, metres: this much, and the hook rests on its load, the load on the ground.</summary>
+    const float SlackRope = 0.3f;
+    const int SlackFrames = 15;
     /// <summary>Slack of the rope's reading at its ends, metres.</summary>
     const float RopeSlack = 0.05f;
     const string DropButton = "Drop";
@@ -152,19 +152,14 @@ public sealed class CraneOperator
         }
         d.SetAxis(crane.ropecontroll, 1f);
         float deadline = d.Engine.Clock.UnscaledTime + MoveTimeout;
-        int frames = 0;
-        float sunkFrom = load.Node.Position.Y;
+        int slackFrames = 0;
         while (!released())
         {
             if (d.Engine.Clock.UnscaledTime >= deadline) { Stop(); d.Fail($"{name}: \"{load.Name}\" did not come down at ({target.X:0.#}, {target.Z:0.#}) in {MoveTimeout:0} s"); yield break; }
-            if (++frames >= GroundFrames)
-            {
-                // Paying out and not sinking: the load stands on the ground (or on what is under it).
-                float y = load.Node.Position.Y;
-                if (sunkFrom - y < SinkingSlack || rope.Extension >= rope.ExtensibleLength - RopeSlack) break;
-                sunkFrom = y;
-                frames = 0;
-            }
+            // Paying out, the rope slack and the hook not going down (a falling or swinging hook
+            // leaves the rope slack only for a moment): the load stands on the ground, or on what is under it.
+            slackFrames = Slack() > SlackRope && rope.Hook!.LinearVelocity.Y > -StillSpeed ? slackFrames + 1 : 0;
+            if (slackFrames >= SlackFrames || rope.Extension >= rope.ExtensibleLength - RopeSlack) break;
             Aim(aim);
             yield return null;
         }
@@ -258,6 +253,8 @@ public sealed class CraneOperator
         d.SetAxis(axis, MathF.Sign(gap) * towardPlus);
         return false;
     }
+
+    float Slack() => rope.CurrentLength - Vector3.Distance(rope.AnchorPoint, rope.HookPoint);
 
     float Miss(Vector3 point) => Flat(rope.AnchorPoint - point).Length();
 
