@@ -71,6 +71,9 @@ public sealed class GroundworksCommandTests : IDisposable
     [InlineData(4, 4, 5)]
     [InlineData(9, 9, 10)]
     [InlineData(13, 13, 14)]
+    [InlineData(14, 14, 15)]
+    // The last level: nothing beyond it is unlocked or stored.
+    [InlineData(15, 15, 15)]
     public void A_headless_autoplay_of_a_level_exits_0_and_leaves_the_unlock_the_completion_earns(int level, int unlocked, int unlockedAfter)
     {
         File.WriteAllText(Path.Combine(dataFolder, "settings.json"), $"{{\"level\": 1, \"levelUnlock\": {unlocked}}}");
