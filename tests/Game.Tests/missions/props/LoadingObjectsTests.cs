@@ -30,7 +30,7 @@ public sealed class LoadingObjectsTests
         world.Step();
     }
 
-    /// <summary>An object with a box collider per entry of <paramref name="colliders"/> and a beacon as its first child, lying outside the bay.</summary>
+    /// <summary>An object with <paramref name="colliders"/> box colliders on a kinematic body and a beacon as its first child, lying outside the bay.</summary>
     SceneObject Load(string name = Counted, int colliders = 1, bool beacon = true)
     {
         var load = world.Create(name);
@@ -38,6 +38,8 @@ public sealed class LoadingObjectsTests
         if (beacon) load.CreateChild("Beacon");
         load.CreateChild("Lifting eye");
         for (int i = 0; i < colliders; i++) load.Add<BoxCollider>().Size = new Vector3(0.5f + 0.2f * i);
+        // Kinematic, so the test places it; a static collider switched back on would be one that never moved.
+        load.Add<RigidBody>().IsKinematic = true;
         world.Step();
         return load;
     }
@@ -107,6 +109,22 @@ public sealed class LoadingObjectsTests
         Assert.Equal(1, counter.no);
         Assert.False(BeaconShows(kept));
         Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void An_object_switched_off_inside_is_counted_out_and_in_again_when_it_is_back()
+    {
+        var crate = Load();
+        MoveIn(crate);
+
+        crate.SetActive(false);
+        world.Step(3);
+        Assert.Equal(0, counter.no);
+
+        crate.SetActive(true);
+        world.Step(3);
+        Assert.Equal(1, counter.no);
+        Assert.False(BeaconShows(crate));
     }
 
     [Theory]
