@@ -1,10 +1,14 @@
+using Groundworks.Platform.Scenes;
+
 namespace Groundworks.Game.Content.Yard;
 
 /// <summary>The yard's own keys and gamepad controls: the machine switcher and the camera.</summary>
 static class YardInput
 {
-    /// <summary>Always on while the yard is loaded: switching machines and the camera.</summary>
+    /// <summary>On while the yard is loaded: switching machines and the camera.</summary>
     public const string YardGroup = "Yard";
 
-    public static void Bind(Groundworks.Platform.Input.InputRig input) => Controls.ControlCatalog.Yard.Bind(input).Enabled = true;
+    /// <summary>Binds the yard's group and switches it on with the yard and off when the yard goes, so a level after it does not hear the yard's stick and buttons.</summary>
+    public static void Bind(Scene scene) =>
+        Controls.ControlPad.Keys(scene.Engine, scene.Create("Yard keys"), Controls.ControlCatalog.Yard);
 }

@@ -29,7 +29,7 @@ public static class YardScene
 
     public static void Build(Scene scene)
     {
-        YardInput.Bind(scene.Engine.Input);
+        YardInput.Bind(scene);
         var camera = SiteWorld.Build(scene, "Camera", new Vector3(-16f, 7f, 20f), new Vector3(-6f, 1f, 8f));
         YardGround.Build(scene);
         YardProps.Build(scene);
