@@ -155,8 +155,8 @@ public sealed partial class GameOptions
             if (groupNode is not JsonObject entries) { file.NoteWrong($"{BindingsKey}.{group}"); continue; }
             foreach (var (name, entry) in entries)
             {
-                var read = ReadReplacements(entry);
-                if (read.Count == 0) { file.NoteWrong($"{BindingsKey}.{group}.{name}"); continue; }
+                var read = ReadReplacements(entry, out bool damaged);
+                if (damaged) file.NoteWrong($"{BindingsKey}.{group}.{name}");
                 bool isPlace = int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out int place);
                 foreach (var r in read)
                 {
@@ -167,15 +167,27 @@ public sealed partial class GameOptions
         }
     }
 
-    /// <summary>The keys and the buttons of one entry; empty when it has neither in a readable form.</summary>
-    static List<BindingOverrides.Replacement> ReadReplacements(JsonNode? entry)
+    /// <summary>
+    /// The keys and the buttons of one entry that can be read; <paramref name="damaged"/> when the
+    /// entry is not an object, has neither, or has one that cannot be read.
+    /// </summary>
+    static List<BindingOverrides.Replacement> ReadReplacements(JsonNode? entry, out bool damaged)
     {
         var read = new List<BindingOverrides.Replacement>(2);
+        damaged = true;
         if (entry is not JsonObject o) return read;
+        bool keysRead = false, buttonsRead = false;
         if (Pair(o[KeysEntry]) is var (kn, kp) && Control(kn, out Key nk) && Control(kp, out Key pk) && (nk, pk) != (Key.None, Key.None))
+        {
             read.Add(new(BindingSource.Keys, (int)nk, (int)pk));
+            keysRead = true;
+        }
         if (Pair(o[ButtonsEntry]) is var (bn, bp) && Control(bn, out GamepadButton nb) && Control(bp, out GamepadButton pb) && (nb, pb) != (GamepadButton.None, GamepadButton.None))
+        {
             read.Add(new(BindingSource.GamepadButtons, (int)nb, (int)pb));
+            buttonsRead = true;
+        }
+        damaged = read.Count == 0 || (o.ContainsKey(KeysEntry) && !keysRead) || (o.ContainsKey(ButtonsEntry) && !buttonsRead);
         return read;
     }
 

@@ -41,6 +41,8 @@ public sealed class BindingFileFormTests : IDisposable
         // A control the group does not have: kept in the file, not used, one line in the log.
         { """{"Driving": {"Jump": {"keys": ["", "J"]}}}""", Key.J, DrivingControls.HandbrakeAxis, 0f, "Driving/Jump", null, 1 },
         { """{"Driving": {"9": {"keys": ["", "J"]}}}""", Key.J, DrivingControls.HandbrakeAxis, 0f, "Driving/9", null, 1 },
+        // Half of an entry unreadable: the readable half is used, the file is kept aside with one line.
+        { """{"Driving": {"Steer": {"keys": ["D", "G"], "buttons": ["Nope", 3]}}}""", Key.G, DrivingControls.SteerAxis, 1f, "Driving/Steer", null, 1 },
     };
 
     [Theory]
