@@ -75,11 +75,12 @@ public sealed partial class GameOptions
     bool NameNumberedEntries(InputRig rig)
     {
         bool named = false;
-        for (int i = numbered.Count - 1; i >= 0; i--)
+        int waiting = 0;
+        // In file order, so the rewritten file keeps the player's order; entries of unknown groups go on waiting.
+        for (int i = 0; i < numbered.Count; i++)
         {
             var (groupName, place, replacement) = numbered[i];
-            if (KnownGroup(rig, groupName) is not { } group) continue;
-            numbered.RemoveAt(i);
+            if (KnownGroup(rig, groupName) is not { } group) { numbered[waiting++] = numbered[i]; continue; }
             var authored = group.Authored;
             if (place < authored.Count && authored[place].Source == replacement.Source)
             {
@@ -94,6 +95,7 @@ public sealed partial class GameOptions
                 EngineLog.Shared.Warning($"The options file's keys for place {place} of \"{groupName}\" match none of its controls; they are kept in the file but not used.");
             }
         }
+        numbered.RemoveRange(waiting, numbered.Count - waiting);
         return named;
     }
 
