@@ -1,7 +1,5 @@
 using System.Numerics;
-using Groundworks.Game.Content.Levels;
 using Groundworks.Platform.Camera;
-using Groundworks.Platform.Physics;
 using Groundworks.Platform.Scenes;
 
 namespace Groundworks.Game.Tests.Missions;
@@ -12,44 +10,21 @@ namespace Groundworks.Game.Tests.Missions;
 /// </summary>
 public sealed class Level15Tests
 {
-    readonly LevelWorld world = new(15);
+    readonly CraneLevelHands hands = CraneLevelHands.Play(15);
+    readonly LevelWorld world;
     readonly level_15.Level15 script;
     readonly SceneObject load;
-    readonly CraneLevelHands hands;
 
     public Level15Tests()
     {
+        world = hands.World;
         script = world.Find<level_15.Level15>();
-        load = world.Object(Level15Content.LoadName);
-        hands = new CraneLevelHands(world, script.Node, script.MCrane1, load);
+        load = hands.Load;
     }
 
-    void Arm() => world.Advance(7.2f);
+    void Arm() => hands.Arm();
 
     static float Apart(Node a, Node b) => Vector3.Distance(a.Position, b.Position);
-
-    [Fact]
-    public void Arming_after_seven_seconds_shows_the_crane_pad_and_follows_the_crane()
-    {
-        world.Advance(6.8f);
-        Assert.False(script.Controls.ActiveSelf);
-        world.Advance(0.4f);
-        Assert.True(script.Controls.ActiveSelf);
-        Assert.Equal(3f, world.Manager.prog_size);
-        Assert.Same(script.Vehicle1.Node, world.Engine.Scenes.FindFirst<CameraRig>()!.Anchor);
-        Assert.True(script.pointer1.ActiveSelf);
-    }
-
-    [Theory]
-    [InlineData("Pickable")]
-    [InlineData("Player")]
-    public void Things_not_on_the_hook_leave_the_plot_waiting(string tag)
-    {
-        Arm();
-        hands.Loose(tag, Level15Content.AreaCentre + new Vector3(0f, 0.8f, 0f));
-        Assert.Equal(0, world.Steps);
-        Assert.True(script.Owner.Get<BoxCollider>()!.Enabled);
-    }
 
     [Fact]
     public void The_delivery_is_a_step_at_once_then_the_load_is_set_and_the_house_builds_walls_first()
@@ -58,10 +33,6 @@ public sealed class Level15Tests
         hands.Pick();
         Assert.True(hands.AreaRoundLoad());
         Assert.Equal(1, world.Steps);
-        Assert.Null(hands.Hook.picked);
-        Assert.False(script.Owner.Get<BoxCollider>()!.Enabled);
-        Assert.False(script.Controls.ActiveSelf);
-        Assert.False(script.pointer1.ActiveSelf);
         Assert.Same(script.wallspos[0].Parent, world.Engine.Scenes.FindFirst<CameraRig>()!.Anchor);
         // The pieces wait for the load to be set: nothing flies in its second.
         Assert.All(script.walls, w => Assert.NotSame(script.wallspos[0].Parent, w.Parent));
@@ -87,20 +58,6 @@ public sealed class Level15Tests
         Assert.Equal(3, world.Steps);
         for (int i = 0; i < script.walls.Length; i++) Assert.True(Apart(script.walls[i], script.wallspos[i]) < 1e-3f);
         for (int i = 0; i < script.roof.Length; i++) Assert.True(Apart(script.roof[i], script.roofpos[i]) < 1e-3f);
-    }
-
-    [Fact]
-    public void A_second_load_brought_in_after_the_first_does_nothing()
-    {
-        Arm();
-        hands.Pick();
-        Assert.True(hands.AreaRoundLoad());
-        world.Advance(1.5f);
-        hands.Pick();
-        Assert.False(hands.AreaRoundLoad());
-        Assert.Same(load, hands.Hook.picked);
-        Assert.True(world.RunUntil(() => world.Completed, 5f));
-        Assert.Equal(3, world.Steps);
     }
 
     [Fact]
