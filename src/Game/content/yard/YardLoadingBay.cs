@@ -20,7 +20,7 @@ public static class YardLoadingBay
 
     /// <summary>Where the bay lies in the crane's frame, and the crates beside it (the first inside).</summary>
     static readonly Vector3 BayAt = new(-10f, 0f, -9.5f);
-    static readonly Vector3[] CratesAt = [new(-10.4f, 0f, -9.9f), new(-9.4f, 0f, -6f), new(-10.8f, 0f, -5.9f), new(-12.2f, 0f, -5.8f)];
+    static readonly Vector3[] CratesAt = [new(-10.4f, 0f, -9.9f), new(-8.8f, 0f, -6.2f), new(-10.2f, 0f, -6.1f), new(-11.6f, 0f, -6f)];
     const float BaySize = 3.6f;
     /// <summary>How high above the bay's floor a crate still counts as in, metres.</summary>
     const float VolumeHeight = 1.5f;

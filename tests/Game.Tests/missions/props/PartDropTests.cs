@@ -117,6 +117,24 @@ public sealed class PartDropTests
     }
 
     [Fact]
+    public void The_glide_stands_still_while_the_game_is_paused_and_ends_in_place_after()
+    {
+        var rig = new PartDropRig(new SeatDrop(), "Seat");
+        var seat = rig.Carry("Seat");
+        rig.BringIn(seat);
+        rig.World.Advance(0.1f);
+        var halfway = seat.Node.Position;
+
+        rig.World.Engine.Clock.TimeScale = 0f;
+        rig.World.Advance(1f);
+        Assert.Equal(halfway, seat.Node.Position);
+
+        rig.World.Engine.Clock.TimeScale = 1f;
+        rig.World.Advance(0.5f);
+        Assert.Equal(PartDropRig.MarkerAt, seat.Node.Position);
+    }
+
+    [Fact]
     public void The_glide_allocates_nothing_per_frame()
     {
         var rig = new PartDropRig(new EngineDrop(), "Engine");
