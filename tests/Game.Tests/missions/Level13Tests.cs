@@ -299,4 +299,33 @@ public sealed class Level13Tests
             yield return pilot.Follow(pilot.Position, pit, 5f, within: 0f);
         }
     }
+
+    // Whichever way the truck comes into the bay, at full throttle, it stops with its pillars
+    // where the unloading crane reaches them: its boom, run out and lowered, reaches 16 m.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    [InlineData(180f)]
+    [InlineData(270f)]
+    public void The_truck_rushing_into_the_bay_from_any_side_stops_within_the_unloading_cranes_reach(float heading)
+    {
+        Arm();
+        LoadTheTruck();
+        var toward = new Vector3(MathF.Sin(heading * MathF.PI / 180f), 0f, MathF.Cos(heading * MathF.PI / 180f));
+        truck.Node.Position = Level13Content.SiteBayCentre - toward * 14f;
+        truck.Node.LocalEulerAngles = new Vector3(0f, heading, 0f);
+        truck.Body!.LinearVelocity = Vector3.Zero;
+        world.Host.Step(2);
+        var input = world.Engine.Input;
+        input.SetAxis(Groundworks.Game.Content.Controls.DrivingControls.GasBrakeAxis, 1f);
+        Assert.True(world.RunUntil(() => !truck.ControlEnabled, 15f), "the truck never came into the bay");
+        input.SetAxis(Groundworks.Game.Content.Controls.DrivingControls.GasBrakeAxis, 0f);
+        world.Advance(4f);
+        var crane = unloader.body!.Position;
+        foreach (var pillar in script.pillars)
+        {
+            float reach = new Vector2(pillar.Position.X - crane.X, pillar.Position.Z - crane.Z).Length();
+            Assert.True(reach < 15f, $"a pillar lies {reach:0.0} m from the unloading crane, with the truck at {truck.Node.Position}");
+        }
+    }
 }

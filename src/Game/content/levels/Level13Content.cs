@@ -48,7 +48,7 @@ public static class Level13Content
     const float BedSlotHalfPitch = 0.5f, DunnageTop = 0.18f, LayerGap = 0.02f;
 
     /// <summary>The unloading crane, the bay where the truck stops beside it (the building site's trigger), and the foundation.</summary>
-    public static readonly Vector3 UnloadingCraneAt = new(-6f, 0f, 12f), SiteBayCentre = new(RoadX, 0f, 21f);
+    public static readonly Vector3 UnloadingCraneAt = new(-4f, 0f, 16f), SiteBayCentre = new(RoadX, 0f, 21f);
     static readonly Vector3 SiteBaySize = new(6f, 3f, 3f);
     public static readonly Vector3 FoundationAt = new(-13f, 0f, 19f);
     static readonly Vector3 FoundationSize = new(5.2f, 0.3f, 5.2f);
