@@ -45,7 +45,7 @@ public static class Level13Content
     /// a hook over one pillar touches no other.
     /// </summary>
     static readonly Vector3 BedAreaSize = new(2.3f, 2.2f, 4f);
-    const float BedSlotHalfPitch = 0.5f, DunnageTop = 0.18f, LayerGap = 0.02f;
+    const float BedSlotHalfPitch = 0.8f, DunnageTop = 0.18f, LayerGap = 0.02f;
 
     /// <summary>The unloading crane, the bay where the truck stops beside it (the building site's trigger), and the foundation.</summary>
     public static readonly Vector3 UnloadingCraneAt = new(-4f, 0f, 16f), SiteBayCentre = new(RoadX, 0f, 21f);
