@@ -23,9 +23,8 @@ public sealed class CraneOperator
     const float SettleTimeout = 20f;
     /// <summary>The hook counts as steady when it moves less than this, metres per second: it still sways a little, the hook takes a load on contact.</summary>
     const float StillSpeed = 0.6f;
-    /// <summary>Rope paid out beyond the hook's hanging distance, metres: this much, and the hook rests on its load, the load on the ground.</summary>
-    const float SlackRope = 0.3f;
-    const int SlackFrames = 15;
+    /// <summary>Rope paid out beyond the hook's hanging distance, metres: this much for <see cref="SlackSeconds"/> of game time, and the hook rests on its load, the load on the ground.</summary>
+    const float SlackRope = 0.3f, SlackSeconds = 0.25f;
     /// <summary>Slack of the rope's reading at its ends, metres.</summary>
     const float RopeSlack = 0.05f;
     const string DropButton = "Drop";
@@ -152,14 +151,15 @@ public sealed class CraneOperator
         }
         d.SetAxis(crane.ropecontroll, 1f);
         float deadline = d.Engine.Clock.UnscaledTime + MoveTimeout;
-        int slackFrames = 0;
+        float slackFor = 0f;
         while (!released())
         {
             if (d.Engine.Clock.UnscaledTime >= deadline) { Stop(); d.Fail($"{name}: \"{load.Name}\" did not come down at ({target.X:0.#}, {target.Z:0.#}) in {MoveTimeout:0} s"); yield break; }
             // Paying out, the rope slack and the hook not going down (a falling or swinging hook
             // leaves the rope slack only for a moment): the load stands on the ground, or on what is under it.
-            slackFrames = Slack() > SlackRope && rope.Hook!.LinearVelocity.Y > -StillSpeed ? slackFrames + 1 : 0;
-            if (slackFrames >= SlackFrames || rope.Extension >= rope.ExtensibleLength - RopeSlack) break;
+            // Counted in game time, not frames, so a fast frame rate does not shorten the moment.
+            slackFor = Slack() > SlackRope && rope.Hook!.LinearVelocity.Y > -StillSpeed ? slackFor + d.Engine.Clock.DeltaTime : 0f;
+            if (slackFor >= SlackSeconds || rope.Extension >= rope.ExtensibleLength - RopeSlack) break;
             Aim(aim);
             yield return null;
         }
