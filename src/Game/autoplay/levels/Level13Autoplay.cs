@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Content.Levels;
 using Groundworks.Platform.Input;
@@ -12,15 +11,11 @@ namespace Groundworks.Game.Autoplay.Levels;
 /// Plays Level 13: with the loading crane it lifts the four pillars one by one onto the truck's
 /// bed; once the driving controls show, it drives the truck up the road until the crane controls
 /// come back at the building site; then, with the unloading crane, it lifts the pillars off the
-/// bed, the top ones first, onto the foundation. Before each lift and each set-down it lets the
-/// hook come to rest over its point, as a careful operator would, so a swinging hook neither
-/// knocks the next pillar nor swings the load clear of the area.
+/// bed, the top ones first, onto the foundation.
 /// </summary>
 public sealed class Level13Autoplay : IAutoplayer
 {
     const float DriveSpeed = 6f;
-    /// <summary>The hook is at rest when it moves less than this for <see cref="RestSeconds"/>, metres per second.</summary>
-    const float RestSpeed = 0.15f, RestSeconds = 0.6f, RestTimeout = 40f;
 
     public IEnumerator Play(AutoplayDriver d)
     {
@@ -64,9 +59,6 @@ public sealed class Level13Autoplay : IAutoplayer
     /// </summary>
     static IEnumerator Move(AutoplayDriver d, CraneOperator crane, SceneObject pillar, Node area, bool last)
     {
-        yield return crane.Over(pillar.Node.Position);
-        yield return AtRest(d, crane);
-        if (d.Failed) yield break;
         yield return crane.Pick(pillar);
         if (d.Failed) yield break;
         yield return crane.Over(area.Position);
@@ -77,26 +69,7 @@ public sealed class Level13Autoplay : IAutoplayer
             if (!last) yield return crane.HaulIn();
             yield break;
         }
-        yield return AtRest(d, crane);
-        if (d.Failed) yield break;
         yield return crane.SetDown(area.Position, released: () => crane.Carrier.picked is null, haulIn: !last);
-    }
-
-    /// <summary>Waits, hands off the controls, until the hook has hung still for a moment.</summary>
-    static IEnumerator AtRest(AutoplayDriver d, CraneOperator crane)
-    {
-        if (d.Failed) yield break;
-        var hook = crane.Carrier.Node;
-        var last = hook.Position;
-        float still = 0f;
-        yield return d.WaitUntil(() =>
-        {
-            var now = hook.Position;
-            float dt = d.Engine.Clock.DeltaTime;
-            still = dt > 0f && Vector3.Distance(now, last) / dt < RestSpeed ? still + dt : 0f;
-            last = now;
-            return still >= RestSeconds;
-        }, RestTimeout, "the hook to come to rest");
     }
 
     static Level_13.LoadPillars? AreaOf(AutoplayDriver d, AttachOnCollision_QR2 carrier)
