@@ -1,7 +1,9 @@
+using Groundworks.Tests;
 using System.Collections;
 using System.Numerics;
 using Groundworks.Game.Autoplay;
 using Groundworks.Game.Autoplay.Levels;
+using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Content.Levels;
 using Groundworks.Platform.Camera;
 using Groundworks.Platform.Physics;
@@ -50,7 +52,7 @@ public sealed class Level13Tests
         world.Host.Step(3);
     }
 
-    // Puts the crane's hook, standing still, so that what it carries (or would take) is centred on <paramref name="load"/>.
+    // Puts the crane's hook, standing still, so that what it carries (or would take) is centred on the point.
     void HookAt(MobileCrane crane, Vector3 load)
     {
         var hook = RopeOf(crane).Hook!;
@@ -170,11 +172,11 @@ public sealed class Level13Tests
         float turned = loader.body!.LocalEulerAngles.Y;
         var input = world.Engine.Input;
         input.SetAxis(loader.bodycontroll, 1f);
-        input.SetAxis(Groundworks.Game.Content.Controls.DrivingControls.GasBrakeAxis, 1f);
+        input.SetAxis(DrivingControls.GasBrakeAxis, 1f);
         var start = truck.Node.Position;
         world.Advance(2f);
         input.SetAxis(loader.bodycontroll, 0f);
-        input.SetAxis(Groundworks.Game.Content.Controls.DrivingControls.GasBrakeAxis, 0f);
+        input.SetAxis(DrivingControls.GasBrakeAxis, 0f);
         Assert.Equal(turned, loader.body.LocalEulerAngles.Y, 3);
         Assert.True(truck.Node.Position.Z - start.Z > 2f, $"the truck moved from {start} to {truck.Node.Position}");
         for (int i = 0; i < Level13Content.PillarCount; i++)
@@ -317,9 +319,9 @@ public sealed class Level13Tests
         truck.Body!.LinearVelocity = Vector3.Zero;
         world.Host.Step(2);
         var input = world.Engine.Input;
-        input.SetAxis(Groundworks.Game.Content.Controls.DrivingControls.GasBrakeAxis, 1f);
+        input.SetAxis(DrivingControls.GasBrakeAxis, 1f);
         Assert.True(world.RunUntil(() => !truck.ControlEnabled, 15f), "the truck never came into the bay");
-        input.SetAxis(Groundworks.Game.Content.Controls.DrivingControls.GasBrakeAxis, 0f);
+        input.SetAxis(DrivingControls.GasBrakeAxis, 0f);
         world.Advance(4f);
         var crane = unloader.body!.Position;
         foreach (var pillar in script.pillars)
@@ -327,5 +329,18 @@ public sealed class Level13Tests
             float reach = new Vector2(pillar.Position.X - crane.X, pillar.Position.Z - crane.Z).Length();
             Assert.True(reach < 15f, $"a pillar lies {reach:0.0} m from the unloading crane, with the truck at {truck.Node.Position}");
         }
+    }
+
+    [Fact]
+    public void Driving_the_loaded_truck_allocates_nothing_per_frame()
+    {
+        Arm();
+        LoadTheTruck();
+        var input = world.Engine.Input;
+        input.SetAxis(DrivingControls.GasBrakeAxis, 0.6f);
+        input.SetAxis(DrivingControls.SteerAxis, 0.2f);
+        world.Advance(1f);
+
+        AllocationWindows.AssertOneAllocatesNothing(() => world.Host.Step(100));
     }
 }

@@ -12,10 +12,11 @@ namespace Groundworks.Game.Content.Levels;
 
 /// <summary>
 /// Level 13, "Pillars for the site": in the loading yard at the south end a truck crane stands
-/// between four concrete pillars lying on bearers (to its left) and the flatbed of the truck (to
-/// its right). The site road runs north, past a flooded pit on its east side, to the building
-/// site, where a second truck crane stands beside the parking bay and the foundation that waits
-/// for the pillars. Each loading area, the truck's bed and the foundation, takes four pillars.
+/// between four concrete pillars lying on bearers (west of it) and the empty bed of the truck
+/// (east of it, on the site road). The road runs north, past a flooded pit on its east side, to
+/// the building site, where a second truck crane stands between the bay the truck stops in and
+/// the foundation that waits for the pillars. Each loading area, the truck's bed (two pillars
+/// side by side, two on top) and the foundation (a pillar at each corner), takes four pillars.
 /// </summary>
 public static class Level13Content
 {
