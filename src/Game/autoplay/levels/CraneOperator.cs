@@ -155,10 +155,12 @@ public sealed class CraneOperator
         while (!released())
         {
             if (d.Engine.Clock.UnscaledTime >= deadline) { Stop(); d.Fail($"{name}: \"{load.Name}\" did not come down at ({target.X:0.#}, {target.Z:0.#}) in {MoveTimeout:0} s"); yield break; }
-            // Paying out, the rope slack and the hook not going down (a falling or swinging hook
-            // leaves the rope slack only for a moment): the load stands on the ground, or on what is under it.
-            // Counted in game time, not frames, so a fast frame rate does not shorten the moment.
-            slackFor = Slack() > SlackRope && rope.Hook!.LinearVelocity.Y > -StillSpeed ? slackFor + d.Engine.Clock.DeltaTime : 0f;
+            // Paying out, the rope slack and the hook going neither down nor up (a falling or swinging
+            // hook, or one flying up after a haul, leaves the rope slack only while it moves): the load
+            // stands on the ground, or on what is under it. Counted in game time, not frames, so a
+            // fast frame rate does not shorten the moment.
+            bool resting = Slack() > SlackRope && MathF.Abs(rope.Hook!.LinearVelocity.Y) < StillSpeed;
+            slackFor = resting ? slackFor + d.Engine.Clock.DeltaTime : 0f;
             if (slackFor >= SlackSeconds || rope.Extension >= rope.ExtensibleLength - RopeSlack) break;
             Aim(aim);
             yield return null;
