@@ -14,18 +14,36 @@ public sealed class FeedServer : IDisposable
     public static readonly byte[] Png = Convert.FromBase64String(
         "iVBORw0KGgoAAAANSUhEUgAAAAQAAAAECAIAAAAmkwkpAAAAEElEQVR4nGN4ViEHRwzEcQB2UhfBUmsc7gAAAABJRU5ErkJggg==");
 
-    readonly HttpListener listener = new();
+    readonly HttpListener listener;
     readonly Dictionary<string, Func<HttpListenerResponse, Task>> routes = new(StringComparer.Ordinal);
     readonly Dictionary<string, int> hits = new(StringComparer.Ordinal);
     readonly CancellationTokenSource stop = new();
 
     public FeedServer()
     {
-        int port = FreePort();
-        Root = $"http://127.0.0.1:{port}/";
-        listener.Prefixes.Add(Root);
-        listener.Start();
+        (listener, Root) = StartOnFreePort();
         _ = Task.Run(Serve);
+    }
+
+    // Another test process may take the probed port before the listener does: probe again.
+    static (HttpListener, string) StartOnFreePort()
+    {
+        const int Attempts = 5;
+        for (int attempt = 1; ; attempt++)
+        {
+            string root = $"http://127.0.0.1:{FreePort()}/";
+            var listener = new HttpListener();
+            listener.Prefixes.Add(root);
+            try
+            {
+                listener.Start();
+                return (listener, root);
+            }
+            catch (HttpListenerException) when (attempt < Attempts)
+            {
+                listener.Close();
+            }
+        }
     }
 
     /// <summary>The server's address, ending in a slash.</summary>
@@ -120,7 +138,8 @@ public sealed class FeedServer : IDisposable
     public void Dispose()
     {
         stop.Cancel();
-        try { listener.Stop(); listener.Close(); } catch (ObjectDisposedException) { }
+        // Requests still being answered may make the listener complain as it closes; the test is over.
+        try { listener.Stop(); listener.Close(); } catch (Exception e) when (e is ObjectDisposedException or HttpListenerException) { }
     }
 }
 
