@@ -18,6 +18,7 @@ public sealed class CarControls : Behaviour
 
     public float gasInput;
     public float brakeInput;
+    /// <summary>The steering axis this frame: -1 full left .. 1 full right, as the player sees the machine from behind.</summary>
     public float steerInput;
 
     /// <summary>Second steering contribution; stays 0.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Groundworks.Game.Content.Controls;
 using Groundworks.Platform;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.Log;
@@ -7,14 +8,19 @@ using Groundworks.Platform.Log;
 namespace Groundworks.Game.Options;
 
 // The player's keys, kept in the options file under each binding's name in its control group:
-// "bindings": { "Driving": { "Steer": { "keys": ["D", "A"] }, "Handbrake": { "keys": ["", "B"] } },
+// "bindings": { "Driving": { "Steer": { "keys": ["A", "D"] }, "Handbrake": { "keys": ["", "B"] } },
 //               "Excavator keys": { "Body": { "keys": ["D", "A"], "buttons": ["RightBumper", "LeftBumper"] } } }
 // An earlier version named a binding by its place in the group ("0", "1", ...); such an entry is
 // read, given the name of the binding at that place in the group's default order once the group
-// is known, and written back under that name.
+// is known, and written back under that name. Beside the table stands "steerLeftFirst": true.
 public sealed partial class GameOptions
 {
     internal const string BindingsKey = "bindings";
+
+    // Steering's key pairs were once kept right key first, when the steering axis ran +1 to the
+    // left. Files from then lack this mark; their steering pairs (named or numbered) are read the
+    // other way round, so a player's own keys still turn the machine the way they did.
+    internal const string SteerLeftFirstKey = "steerLeftFirst";
     const string KeysEntry = "keys", ButtonsEntry = "buttons";
 
     readonly BindingOverrides bindings = new();
@@ -130,6 +136,7 @@ public sealed partial class GameOptions
         foreach (var (group, place, r) in numbered.Concat(unplaced))
             Entry(table, group, place.ToString(CultureInfo.InvariantCulture))[SourceEntry(r.Source)] = Pair(r);
         file.Set(BindingsKey, table);
+        file.Set(SteerLeftFirstKey, true);
     }
 
     static JsonObject Entry(JsonObject table, string group, string name)
@@ -152,6 +159,7 @@ public sealed partial class GameOptions
     {
         if (!file.Has(BindingsKey)) return;
         if (file.GetObject(BindingsKey) is not { } table) return;
+        bool steerRightFirst = !(file.Has(SteerLeftFirstKey) && file.GetBool(SteerLeftFirstKey, false));
         foreach (var (group, groupNode) in table)
         {
             if (groupNode is not JsonObject entries) { file.NoteWrong($"{BindingsKey}.{group}"); continue; }
@@ -160,14 +168,22 @@ public sealed partial class GameOptions
                 var read = ReadReplacements(entry, out bool damaged);
                 if (damaged) file.NoteWrong($"{BindingsKey}.{group}.{name}");
                 bool isPlace = int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out int place);
-                foreach (var r in read)
+                bool turnRound = steerRightFirst && IsSteering(group, isPlace, place, name);
+                foreach (var stored in read)
                 {
+                    var r = turnRound ? stored with { Negative = stored.Positive, Positive = stored.Negative } : stored;
                     if (isPlace) numbered.Add((group, place, r));
                     else bindings.Set(group, name, r);
                 }
             }
         }
     }
+
+    /// <summary>Whether an entry is one of the driving keys' steering pairs: "Steer", "Steer 2" by name, or by its old place.</summary>
+    static bool IsSteering(string group, bool isPlace, int place, string name) =>
+        group == DrivingControls.KeyGroup && (isPlace
+            ? Array.IndexOf(DrivingControls.SteerKeyPlaces, place) >= 0
+            : name == DrivingControls.SteerAxis || name.StartsWith(DrivingControls.SteerAxis + " ", StringComparison.Ordinal));
 
     /// <summary>
     /// The keys and the buttons of one entry that can be read; <paramref name="damaged"/> when the

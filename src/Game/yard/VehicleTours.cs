@@ -22,7 +22,7 @@ public static class VehicleTours
     const float StoppedKmh = 1f;
     const float Patience = 20f;
 
-    /// <summary>The wheeled vehicle's tour: forward, a turn to the right while rolling, brake to a stop.</summary>
+    /// <summary>The wheeled vehicle's tour: forward, a turn to the left while rolling, brake to a stop.</summary>
     public static IEnumerator Truck(AutoplayDriver d, YardMachine m, GroundVehicle vehicle)
     {
         var node = m.Root.Node;
@@ -30,19 +30,19 @@ public static class VehicleTours
         d.SetAxis(DrivingControls.GasBrakeAxis, 1f);
         yield return d.WaitUntil(() => Flat(node.Position - start).Length() >= DriveMetres, Patience, $"{m.Name} to drive {DriveMetres:0} m");
         float heading = Heading(node);
-        d.SetAxis(DrivingControls.SteerAxis, 1f);
+        d.SetAxis(DrivingControls.SteerAxis, -1f);
         yield return d.WaitUntil(() => TurnedFrom(heading, node) >= TurnDegrees, Patience, $"{m.Name} to turn {TurnDegrees:0} degrees");
         d.Release(DrivingControls.SteerAxis);
         yield return Stop(d, m, vehicle);
     }
 
-    /// <summary>The tracked vehicle's tour: a turn on the spot, then forward and a stop.</summary>
+    /// <summary>The tracked vehicle's tour: a turn to the left on the spot, then forward and a stop.</summary>
     public static IEnumerator Carrier(AutoplayDriver d, YardMachine m, GroundVehicle vehicle)
     {
         var node = m.Root.Node;
         var start = node.Position;
         float heading = Heading(node);
-        d.SetAxis(DrivingControls.SteerAxis, 1f);
+        d.SetAxis(DrivingControls.SteerAxis, -1f);
         yield return d.WaitUntil(() => TurnedFrom(heading, node) >= SpotTurnDegrees, Patience, $"{m.Name} to turn {SpotTurnDegrees:0} degrees on the spot");
         d.Release(DrivingControls.SteerAxis);
         float drift = Flat(node.Position - start).Length();

@@ -9,7 +9,9 @@ namespace Groundworks.Platform.Vehicles;
 /// What wheeled and tracked vehicles share: the chassis body on the behaviour's own scene object,
 /// the driving inputs the game writes each frame, the control-enabled flag, the ground layers the
 /// spring legs stand on, speed, and the camera that follows the vehicle. The chassis' forward is
-/// its node's +z, right +x, up +y. Forces go in during the physics step, before the world steps.
+/// its node's +z and up +y; the world is right-handed, so its +x is the driver's left (and the left
+/// of the screen when the camera follows from behind) and -x the right. Forces go in during the
+/// physics step, before the world steps.
 /// </summary>
 public abstract class GroundVehicle : Behaviour
 {
@@ -26,7 +28,11 @@ public abstract class GroundVehicle : Behaviour
     /// <summary>Brake pedal, 0..1. Written by the game each frame.</summary>
     public float Brake { get; set; }
 
-    /// <summary>Steering, -1 (full left) .. 1 (full right). Written by the game each frame.</summary>
+    /// <summary>
+    /// Steering, -1 (full left) .. 1 (full right) as the driver, or the camera behind the vehicle,
+    /// sees it: a positive input turns the heading clockwise seen from above, toward the chassis'
+    /// -x. Written by the game each frame.
+    /// </summary>
     public float Steering { get; set; }
 
     /// <summary>Whether the vehicle takes its inputs; while clear it ignores them and brakes to a stop.</summary>

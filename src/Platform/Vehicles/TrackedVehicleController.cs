@@ -12,6 +12,9 @@ namespace Groundworks.Platform.Vehicles;
 /// </summary>
 public sealed class TrackedVehicleController : GroundVehicle
 {
+    /// <summary>Which way along the chassis' x the left track lies: +x, the driver's left in this right-handed world.</summary>
+    const float LeftSide = 1f;
+
     SuspensionRay[] legs = [];
     TyreSolver solver = new(0);
     bool reversing;
@@ -55,10 +58,10 @@ public sealed class TrackedVehicleController : GroundVehicle
     /// <summary>Track friction coefficient across the tracks; lower than along, or the machine cannot skid round.</summary>
     public float SideGrip { get; set; } = 0.45f;
 
-    /// <summary>Tyre models of the left track's wheels (sprockets, idlers), children of the chassis: spun about their local x by the track's travel.</summary>
+    /// <summary>Tyre models of the left track's wheels (sprockets, idlers; the track on the chassis' +x), children of the chassis: spun about their local x by the track's travel.</summary>
     public List<Node> LeftWheels { get; } = new();
 
-    /// <summary>Tyre models of the right track's wheels, as <see cref="LeftWheels"/>.</summary>
+    /// <summary>Tyre models of the right track's wheels (on the chassis' -x), as <see cref="LeftWheels"/>.</summary>
     public List<Node> RightWheels { get; } = new();
 
     /// <summary>Ground speed of the left track, metres per second, forward positive; updated every physics step.</summary>
@@ -132,8 +135,8 @@ public sealed class TrackedVehicleController : GroundVehicle
         }
         solver.Solve(Chassis, Gravity, seconds);
 
-        LeftTrackSpeed = TrackGroundSpeed(-1f);
-        RightTrackSpeed = TrackGroundSpeed(1f);
+        LeftTrackSpeed = TrackGroundSpeed(LeftSide);
+        RightTrackSpeed = TrackGroundSpeed(-LeftSide);
         LeftTrackTravel += LeftTrackSpeed * seconds;
         RightTrackTravel += RightTrackSpeed * seconds;
         SpinWheels(LeftWheels, leftRest, LeftTrackTravel);
@@ -145,7 +148,7 @@ public sealed class TrackedVehicleController : GroundVehicle
     Vector3 RollerTop(int leg)
     {
         int along = leg % RollersPerTrack;
-        float side = IsLeft(leg) ? -0.5f : 0.5f;
+        float side = (IsLeft(leg) ? LeftSide : -LeftSide) * 0.5f;
         float z = TrackLength * (along / (float)(RollersPerTrack - 1) - 0.5f);
         return new Vector3(side * TrackSpacing, LegTop, z);
     }

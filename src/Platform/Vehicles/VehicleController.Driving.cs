@@ -90,7 +90,8 @@ public sealed partial class VehicleController
     Vector3 RollingDirection(Wheel wheel)
     {
         if (wheel.SteerAngle == 0f) return Chassis.Forward;
-        var steer = Quaternion.CreateFromAxisAngle(Chassis.Up, wheel.SteerAngle / DegreesPerRadian);
+        // A right turn is clockwise from above, a negative turn about the chassis' up.
+        var steer = Quaternion.CreateFromAxisAngle(Chassis.Up, -wheel.SteerAngle / DegreesPerRadian);
         return Vector3.Transform(Chassis.Forward, steer);
     }
 

@@ -29,7 +29,7 @@ public sealed partial class VehicleController : GroundVehicle
 
     public Drivetrain Drivetrain { get; } = new();
 
-    /// <summary>Steering lock at a standstill, degrees.</summary>
+    /// <summary>Steering lock at a standstill, degrees; negative for wheels that steer at the back, so a right input still turns the vehicle right.</summary>
     public float MaxSteerAngle { get; set; } = 35f;
 
     /// <summary>Steering lock at <see cref="SteerLimitSpeedKmh"/> and above, degrees.</summary>

@@ -50,7 +50,7 @@ public sealed class Wheel
     /// <summary>Normal load on the tyre in the last physics step, newtons.</summary>
     public float Load => Leg.Load;
 
-    /// <summary>Steering angle, degrees; positive turns toward the vehicle's right.</summary>
+    /// <summary>Steering angle, degrees; positive turns the wheel's front toward the vehicle's right (its -x), clockwise seen from above.</summary>
     public float SteerAngle { get; internal set; }
 
     /// <summary>Rolled angle, degrees, growing while the vehicle runs forward.</summary>
@@ -67,7 +67,8 @@ public sealed class Wheel
         if (Visual is null) return;
         var setup = Setup;
         Visual.LocalPosition = setup.LocalTop - Vector3.UnitY * Leg.CentreDrop(setup);
-        var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, SteerAngle * (MathF.PI / 180f));
+        // A right turn is clockwise from above, a negative turn about +y.
+        var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -SteerAngle * (MathF.PI / 180f));
         var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, SpinAngle * (MathF.PI / 180f));
         Visual.LocalRotation = steer * spin * VisualRest;
     }

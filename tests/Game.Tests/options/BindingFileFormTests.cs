@@ -29,20 +29,20 @@ public sealed class BindingFileFormTests : IDisposable
     /// </summary>
     public static TheoryData<string, Key, string, float, string, string?, int> Forms => new()
     {
-        // By name, as this version writes it.
-        { """{"Driving": {"Steer": {"keys": ["D", "G"]}}}""", Key.G, DrivingControls.SteerAxis, 1f, "Driving/Steer", null, 0 },
+        // By name. With no steerLeftFirst mark a steering pair is right key first, so G is the left: -1.
+        { """{"Driving": {"Steer": {"keys": ["D", "G"]}}}""", Key.G, DrivingControls.SteerAxis, -1f, "Driving/Steer", null, 0 },
         { """{"Driving": {"Handbrake": {"keys": ["", "B"]}}}""", Key.B, DrivingControls.HandbrakeAxis, 1f, "Driving/Handbrake", null, 0 },
-        // Numbered, as the earlier version wrote it: place 2 of the driving keys is the first steer pair.
-        { """{"Driving": {"2": {"keys": ["D", "G"]}}}""", Key.G, DrivingControls.SteerAxis, 1f, "Driving/Steer", "Driving/2", 0 },
-        { """{"Driving": {"3": {"keys": ["Right", "H"]}}}""", Key.H, DrivingControls.SteerAxis, 1f, "Driving/Steer 2", "Driving/3", 0 },
+        // Numbered, as the earlier version wrote it: place 2 of the driving keys is the first steer pair (right key first, too).
+        { """{"Driving": {"2": {"keys": ["D", "G"]}}}""", Key.G, DrivingControls.SteerAxis, -1f, "Driving/Steer", "Driving/2", 0 },
+        { """{"Driving": {"3": {"keys": ["Right", "H"]}}}""", Key.H, DrivingControls.SteerAxis, -1f, "Driving/Steer 2", "Driving/3", 0 },
         { """{"Driving": {"4": {"keys": ["None", "B"]}}}""", Key.B, DrivingControls.HandbrakeAxis, 1f, "Driving/Handbrake", "Driving/4", 0 },
         // A machine's keys and buttons alternate: place 2 is the boom's keys.
         { """{"Excavator keys": {"2": {"keys": ["S", "T"]}}}""", Key.T, ExcavatorAxes.Arm, 1f, "Excavator keys/ExcvatorArm", "Excavator keys/2", 0 },
         // A control the group does not have: kept in the file, not used, one line in the log.
         { """{"Driving": {"Jump": {"keys": ["", "J"]}}}""", Key.J, DrivingControls.HandbrakeAxis, 0f, "Driving/Jump", null, 1 },
         { """{"Driving": {"9": {"keys": ["", "J"]}}}""", Key.J, DrivingControls.HandbrakeAxis, 0f, "Driving/9", null, 1 },
-        // Half of an entry unreadable: the readable half is used, the file is kept aside with one line.
-        { """{"Driving": {"Steer": {"keys": ["D", "G"], "buttons": ["Nope", 3]}}}""", Key.G, DrivingControls.SteerAxis, 1f, "Driving/Steer", null, 1 },
+        // Half of an entry unreadable: the readable half is used (right key first, as above), the file is kept aside with one line.
+        { """{"Driving": {"Steer": {"keys": ["D", "G"], "buttons": ["Nope", 3]}}}""", Key.G, DrivingControls.SteerAxis, -1f, "Driving/Steer", null, 1 },
     };
 
     [Theory]

@@ -42,8 +42,8 @@ public sealed class RebindingTests : IDisposable
     /// </summary>
     public static TheoryData<Key, string, string, float, string, float> Conflicts => new()
     {
-        // A is Steer (+): swapped, so W now steers.
-        { Key.A, "A was on Steer (+); swapped: it now has W.", DrivingControls.GasBrakeAxis, 1f, DrivingControls.SteerAxis, 1f },
+        // A is Steer (-), the left: swapped, so W now steers left.
+        { Key.A, "A was on Steer (-); swapped: it now has W.", DrivingControls.GasBrakeAxis, 1f, DrivingControls.SteerAxis, -1f },
         // S is the other side of the same binding: the two sides trade keys.
         { Key.S, "S was on Drive / reverse (-); swapped: it now has W.", DrivingControls.GasBrakeAxis, 1f, DrivingControls.GasBrakeAxis, -1f },
         // Space is the handbrake's only key: it takes W.
@@ -68,19 +68,45 @@ public sealed class RebindingTests : IDisposable
     }
 
     [Fact]
+    public void Steering_keys_kept_right_key_first_by_an_older_game_still_turn_the_way_they_did()
+    {
+        // From before the steering axis ran left to right: the player had moved steer-left from A
+        // to G (the pair's second key) and drive from W to T. No steerLeftFirst mark.
+        File.WriteAllText(Path.Combine(folder, Groundworks.Platform.Storage.OptionsFile.FileName),
+            """{"bindings": {"Driving": {"0": {"keys": ["S", "T"]}, "2": {"keys": ["D", "G"]}}}}""");
+
+        using (var world = new OptionsWorld(folder))
+        {
+            Assert.Equal(-1f, world.AxisWhileHeld(DrivingControls.SteerAxis, Key.G));
+            Assert.Equal(1f, world.AxisWhileHeld(DrivingControls.SteerAxis, Key.D));
+            Assert.Equal(0f, world.AxisWhileHeld(DrivingControls.SteerAxis, Key.A));
+            Assert.Equal(1f, world.AxisWhileHeld(DrivingControls.GasBrakeAxis, Key.T));
+            // Any change saves the file in today's order, marked as such.
+            world.Rebind("Handbrake (+)", Key.B);
+        }
+
+        // Read again from the saved file, the keys are not turned round a second time.
+        using var restarted = new OptionsWorld(folder);
+        Assert.Equal(-1f, restarted.AxisWhileHeld(DrivingControls.SteerAxis, Key.G));
+        Assert.Equal(1f, restarted.AxisWhileHeld(DrivingControls.SteerAxis, Key.D));
+        Assert.Equal(1f, restarted.AxisWhileHeld(DrivingControls.GasBrakeAxis, Key.T));
+        Assert.Equal(1f, restarted.AxisWhileHeld(DrivingControls.HandbrakeAxis, Key.B));
+    }
+
+    [Fact]
     public void Reset_of_a_group_brings_back_its_default_keys_and_saves_that()
     {
         using (var world = new OptionsWorld(folder))
         {
-            world.Rebind("Steer (+)", Key.G);
+            world.Rebind("Steer (-)", Key.G);
             world.FocusRow(0, DrivingControls.KeyGroup);
             world.Press(Key.Enter);
             Assert.Equal("Driving: back to the default keys.", world.Engine.Scenes.Active.Find("Status")!.Get<Groundworks.Platform.UI.UiText>()!.Text);
             world.Panel.Close();
-            Assert.Equal(1f, world.AxisWhileHeld(DrivingControls.SteerAxis, Key.A));
+            Assert.Equal(-1f, world.AxisWhileHeld(DrivingControls.SteerAxis, Key.A));
             Assert.Equal(0f, world.AxisWhileHeld(DrivingControls.SteerAxis, Key.G));
         }
         using var restarted = new OptionsWorld(folder);
-        Assert.Equal(1f, restarted.AxisWhileHeld(DrivingControls.SteerAxis, Key.A));
+        Assert.Equal(-1f, restarted.AxisWhileHeld(DrivingControls.SteerAxis, Key.A));
     }
 }

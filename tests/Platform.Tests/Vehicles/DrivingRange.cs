@@ -161,10 +161,10 @@ public sealed class DrivingRange
         }
     }
 
-    /// <summary>Heading in degrees about the up axis, 0 along +z, positive toward +x (to the right).</summary>
+    /// <summary>Heading in degrees, 0 along +z, positive when turned right: clockwise seen from above, toward -x.</summary>
     public static float Heading(GroundVehicle vehicle)
     {
         var f = vehicle.Node.Forward;
-        return MathF.Atan2(f.X, f.Z) * 180f / MathF.PI;
+        return MathF.Atan2(-f.X, f.Z) * 180f / MathF.PI;
     }
 }

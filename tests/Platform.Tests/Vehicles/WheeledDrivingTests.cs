@@ -59,7 +59,8 @@ public class WheeledDrivingTests
         range.Drive(truck, throttle: 0.6f, steering: steering, seconds: 3f);
         float heading = DrivingRange.Heading(truck);
         Assert.True(heading * steering > 45f, $"heading {heading} degrees after steering {steering}");
-        Assert.True(truck.Node.Position.X * steering > 1f, "it did not curve to that side");
+        // It set off along +z, so its right is -x.
+        Assert.True(-truck.Node.Position.X * steering > 1f, "it did not curve to that side");
         Assert.Equal(steering > 0f, truck.Wheels[0].SteerAngle > 0f);
     }
 

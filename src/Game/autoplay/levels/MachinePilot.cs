@@ -108,8 +108,9 @@ public sealed class MachinePilot
         if (heading.LengthSquared() < 1e-6f || toAim.LengthSquared() < 1e-6f) return;
         heading = Vector3.Normalize(heading);
         var aim = Vector3.Normalize(toAim);
-        // Positive when the aim lies to the right of the heading.
-        float angle = MathF.Atan2(Vector3.Cross(heading, aim).Y, Vector3.Dot(heading, aim));
+        // Positive when the aim lies to the right of the heading (clockwise from it seen from
+        // above), which is the way a positive steering input turns the machine.
+        float angle = MathF.Atan2(Vector3.Cross(aim, heading).Y, Vector3.Dot(heading, aim));
         float steer = Math.Clamp(angle / maxSteerRadians, -1f, 1f);
         driver.SetAxis(DrivingControls.SteerAxis, reverse ? -steer : steer);
     }

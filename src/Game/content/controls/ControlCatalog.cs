@@ -18,10 +18,10 @@ public static class ControlCatalog
     public static readonly DeclaredControls Driving = new(DrivingControls.KeyGroup, "Driving", g => g
         .BindKeys(DrivingControls.GasBrakeAxis, Key.S, Key.W, "Drive / reverse")
         .BindKeys(DrivingControls.GasBrakeAxis, Key.Down, Key.Up, "Drive / reverse")
-        .BindKeys(DrivingControls.SteerAxis, Key.D, Key.A, "Steer")
-        .BindKeys(DrivingControls.SteerAxis, Key.Right, Key.Left, "Steer")
+        .BindKeys(DrivingControls.SteerAxis, Key.A, Key.D, "Steer")
+        .BindKeys(DrivingControls.SteerAxis, Key.Left, Key.Right, "Steer")
         .BindKeys(DrivingControls.HandbrakeAxis, Key.None, Key.Space, "Handbrake")
-        .BindGamepadAxis(DrivingControls.SteerAxis, GamepadAxis.LeftStickX, "Steer", scale: -1f)
+        .BindGamepadAxis(DrivingControls.SteerAxis, GamepadAxis.LeftStickX, "Steer")
         .BindGamepadAxis(DrivingControls.GasBrakeAxis, GamepadAxis.LeftStickY, "Drive / reverse", scale: -1f));
 
     /// <summary>Every bucket excavator of the game is worked with these.</summary>

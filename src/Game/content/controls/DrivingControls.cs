@@ -19,6 +19,12 @@ public static class DrivingControls
     /// <summary>The rig's bindings group of the driving keys.</summary>
     public const string KeyGroup = "Driving";
 
+    /// <summary>
+    /// Places of the two steering key pairs in <see cref="ControlCatalog.Driving"/>'s default
+    /// order, which options files of an earlier version name the player's keys by.
+    /// </summary>
+    public static readonly int[] SteerKeyPlaces = [2, 3];
+
     /// <summary>Names of the pad's buttons, for anyone who presses them.</summary>
     public const string Left = "Steer left", Right = "Steer right", Gas = "Gas", Brake = "Brake";
 
@@ -42,10 +48,9 @@ public static class DrivingControls
     {
         ControlPad.Keys(engine, group, ControlCatalog.Driving);
 
-        // A positive steering input turns a chassis toward its +x, which the follow camera behind
-        // it shows on the left of the screen; so left on the screen feeds +1.
-        ControlPad.Hold(group, Left, "LEFT", SteerAxis, 1f, new Vector2(0f, 0f), new Vector2(90f, 90f));
-        ControlPad.Hold(group, Right, "RIGHT", SteerAxis, -1f, new Vector2(0f, 0f), new Vector2(210f, 90f));
+        // Steering is -1 for left and +1 for right, as the player sees it behind the machine.
+        ControlPad.Hold(group, Left, "LEFT", SteerAxis, -1f, new Vector2(0f, 0f), new Vector2(90f, 90f));
+        ControlPad.Hold(group, Right, "RIGHT", SteerAxis, 1f, new Vector2(0f, 0f), new Vector2(210f, 90f));
         ControlPad.Hold(group, Gas, "GAS", GasBrakeAxis, 1f, new Vector2(1f, 0f), new Vector2(-90f, 150f));
         ControlPad.Hold(group, Brake, "BRAKE", GasBrakeAxis, -1f, new Vector2(1f, 0f), new Vector2(-210f, 90f));
 

@@ -35,10 +35,11 @@ static class TrackedCarrierModel
         Mesh(hull, "Cargo bin", MeshShape.Box(1.0f, 0.7f, 1.5f), Hazard, new Vector3(-0.7f, 2.0f, 0.7f));
         foreach (var side in new[] { -1f, 1f })
         {
-            var track = carrier.CreateChild(side < 0f ? "Left track" : "Right track");
+            // The driver's left is the carrier's +x.
+            var track = carrier.CreateChild(side > 0f ? "Left track" : "Right track");
             track.Node.LocalPosition = new Vector3(side * TrackGauge / 2f, TrackHeight / 2f, 0f);
             Mesh(track, "Track belt", MeshShape.Box(TrackWidth, TrackHeight - 0.3f, TrackLength - 0.6f), TrackRubber, Vector3.Zero);
-            var wheels = side < 0f ? sprockets.Left : sprockets.Right;
+            var wheels = side > 0f ? sprockets.Left : sprockets.Right;
             foreach (var z in new[] { -1f, 1f })
             {
                 // The end drum spins about the track's axle, so it hangs unturned under a node of its own.
