@@ -97,6 +97,7 @@ public sealed class Level13Tests
     public void Arming_after_seven_seconds_shows_the_crane_controls_and_stops_the_second_crane()
     {
         world.Advance(6.8f);
+        Assert.Equal(Level13Content.Briefing, MissionStatement.instance!.currenttext);
         Assert.False(script.MCraneControls.ActiveSelf);
         Assert.NotEqual(10f, world.Manager.prog_size);
         world.Advance(0.4f);

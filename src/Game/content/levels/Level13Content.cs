@@ -21,7 +21,7 @@ namespace Groundworks.Game.Content.Levels;
 public static class Level13Content
 {
     public const string Title = "Pillars for the site";
-    public const string Briefing = "Load the four concrete pillars onto the truck with the crane. Then drive the truck up the road to the building site, where the second crane unloads them onto the foundation.";
+    public const string Briefing = "Load the four concrete pillars onto the truck with the crane. Then drive the truck up the road to the building site and set them on the foundation with the second crane.";
 
     const float SiteHalfSize = 40f;
     static readonly GroundRect Pit = new(16f, -2f, 10f, 18f);
