@@ -64,8 +64,9 @@ public static class Level13Content
     const int StonesLayer = 9;
     const string StonesLayerName = "Stones";
 
+    /// <summary>Names of the two truck cranes.</summary>
     public const string LoadingCrane = "Loading crane", UnloadingCrane = "Unloading crane";
-    /// <summary>The hooks swing out less with a long pillar on them: the air and the rope's stiffness take more of their sway.</summary>
+    /// <summary>The hooks' sway dies down within a few seconds, so a player can line a long pillar up over its place.</summary>
     const float HookDamping = 1.5f;
 
     static readonly Material PillarConcrete = Material.Of(0xB9B4AA, SurfaceTexture.Concrete, 0.1f);
