@@ -41,9 +41,9 @@ public static class YardCarAssembly
     static readonly Material GhostGlow = new() { Color = Material.Rgb(0x56C8FF), Alpha = 0.4f, Emissive = Material.Rgb(0x1C6F9E), Shininess = 0.2f };
 
     /// <summary>One part: its name (as its ghost expects), its collider, where it sits in the car, the ghost that takes it, how it is drawn.</summary>
-    sealed record PartSpec(string Name, Vector3 Size, Vector3 InCar, Func<PartDrop> Drop, Action<SceneObject> Draw);
+    sealed record CarPart(string Name, Vector3 Size, Vector3 InCar, Func<PartDrop> Drop, Action<SceneObject> Draw);
 
-    static readonly PartSpec[] Parts =
+    static readonly CarPart[] Parts =
     [
         new(DoorName, new(1.0f, 0.75f, 0.08f), new(0.25f, FloorTop + 0.3f, BodyWidth / 2f + 0.04f), () => new DoorDrop(), DrawDoor),
         new("Bonnet", new(1.15f, 0.06f, 1.45f), new(-1.2f, FloorTop + 0.5f, 0f), () => new BonetDrop(), p => Mesh(p, "Bonnet panel", MeshShape.Box(1.15f, 0.06f, 1.45f), Paint, Vector3.Zero)),
@@ -62,29 +62,29 @@ public static class YardCarAssembly
         var parts = parent.CreateChild(PartsName);
         for (int i = 0; i < Parts.Length; i++)
         {
-            var spec = Parts[i];
-            Ghost(car, spec);
-            var onGround = FirstPartAt + i * PartSpacing + new Vector3(0f, spec.Size.Y / 2f + 0.01f, 0f);
-            var part = parts.CreateChild(spec.Name);
+            var kind = Parts[i];
+            Ghost(car, kind);
+            var onGround = FirstPartAt + i * PartSpacing + new Vector3(0f, kind.Size.Y / 2f + 0.01f, 0f);
+            var part = parts.CreateChild(kind.Name);
             part.Node.Position = crane.TransformPoint(onGround);
             // It lies turned as it will sit in the car: the glide moves a part, it does not turn it.
             part.Node.Rotation = car.Node.Rotation;
-            spec.Draw(part);
+            kind.Draw(part);
             // No body: a part stays where the hook leaves it, and stands still in its place once fitted.
-            part.Add<BoxCollider>().Size = spec.Size;
+            part.Add<BoxCollider>().Size = kind.Size;
             part.Tag = HookBlock.LoadTag;
         }
     }
 
-    static void Ghost(SceneObject car, PartSpec spec)
+    static void Ghost(SceneObject car, CarPart kind)
     {
-        var ghost = Mesh(car, spec.Name + PlaceSuffix, MeshShape.Box(spec.Size), GhostGlow, spec.InCar);
+        var ghost = Mesh(car, kind.Name + PlaceSuffix, MeshShape.Box(kind.Size), GhostGlow, kind.InCar);
         ghost.Get<MeshRenderer>()!.CastsShadows = false;
         var volume = ghost.Add<BoxCollider>();
-        volume.Size = Vector3.Max(spec.Size, GhostReach);
+        volume.Size = Vector3.Max(kind.Size, GhostReach);
         volume.IsTrigger = true;
-        var drop = ghost.Add(spec.Drop());
-        drop.name_to_compare = spec.Name;
+        var drop = ghost.Add(kind.Drop());
+        drop.name_to_compare = kind.Name;
     }
 
     /// <summary>The shell: a floor pan on two trestles, sills, the front wings and bulkhead, the boot, a roof on four pillars, three wheels fitted and the far door.</summary>
