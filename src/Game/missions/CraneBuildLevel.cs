@@ -12,7 +12,6 @@ using Groundworks.Platform.UI;
 public abstract class CraneBuildLevel<TLevel> : LevelScript<TLevel> where TLevel : CraneBuildLevel<TLevel>
 {
     const int Steps = 3;
-    const float BarShownY = -50f, BarSlideSeconds = 1f;
     /// <summary>Tag of a load on the crane's hook.</summary>
     const string CarriedTag = "Picked";
 
@@ -48,11 +47,7 @@ public abstract class CraneBuildLevel<TLevel> : LevelScript<TLevel> where TLevel
     /// <summary>Arms the level: the crane answers its pad, the camera follows the truck, three steps are counted.</summary>
     public override void LateStart()
     {
-        CarControls.instance?.GetVehicles();
-        camera1.SetAnchor(Vehicle1.Node);
-        GameManager.instance!.prog_size = Steps;
-        Controls.SetActive(true);
-        Engine.Tweens.MoveAnchoredY(progressbar, BarShownY, BarSlideSeconds);
+        ArmWith(camera1, Vehicle1, Steps, Controls, progressbar);
     }
 
     // The target area acts once, on the first carried load that comes into it.

@@ -1,4 +1,6 @@
+using Groundworks.Platform.Camera;
 using Groundworks.Platform.Scenes;
+using Groundworks.Platform.UI;
 
 /// <summary>
 /// The common life of a level script: from its creation until it is destroyed it is the level's
@@ -35,4 +37,21 @@ public abstract class LevelScript<TLevel> : Behaviour where TLevel : LevelScript
 
     /// <summary>Arms the level.</summary>
     public abstract void LateStart();
+
+    const float BarShownY = -50f, BarSlideSeconds = 1f;
+
+    /// <summary>
+    /// Arms a level played with one machine: the machines answer the player's controls again, the
+    /// camera follows <paramref name="machine"/>, the game counts <paramref name="steps"/> steps,
+    /// the <paramref name="controls"/> appear (without them neither the pad nor the keys would
+    /// drive it) and the progress bar slides into view.
+    /// </summary>
+    protected void ArmWith(CameraRig camera, SceneObject machine, int steps, SceneObject controls, RectNode progressbar)
+    {
+        CarControls.instance?.GetVehicles();
+        camera.SetAnchor(machine.Node);
+        GameManager.instance!.prog_size = steps;
+        controls.SetActive(true);
+        Engine.Tweens.MoveAnchoredY(progressbar, BarShownY, BarSlideSeconds);
+    }
 }

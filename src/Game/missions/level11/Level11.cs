@@ -16,7 +16,6 @@ public sealed class Level11 : LevelScript<Level11>
 {
     const int Steps = 2;
     const string PlayerTag = "Player";
-    const float BarShownY = -50f, BarSlideSeconds = 1f;
 
     /// <summary>The follow camera; it follows the machine once the level is armed.</summary>
     public CameraRig camera1 = null!;
@@ -47,11 +46,7 @@ public sealed class Level11 : LevelScript<Level11>
     /// </summary>
     public override void LateStart()
     {
-        CarControls.instance?.GetVehicles();
-        camera1.SetAnchor(Vehicle.Node);
-        GameManager.instance!.prog_size = Steps;
-        Engine.Tweens.MoveAnchoredY(progressbar, BarShownY, BarSlideSeconds);
-        Controls.SetActive(true);
+        ArmWith(camera1, Vehicle, Steps, Controls, progressbar);
     }
 
     /// <summary>The pallet is on the forks: the next briefing, the arrows instead of the pointer, the first step.</summary>

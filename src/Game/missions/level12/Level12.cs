@@ -17,7 +17,6 @@ namespace level_12;
 public sealed class Level12 : LevelScript<Level12>
 {
     const int Steps = 4;
-    const float BarShownY = -50f, BarSlideSeconds = 1f;
     const float RiseHeight = 5f;
     const int PathSubdivisions = 10;
 
@@ -83,11 +82,7 @@ public sealed class Level12 : LevelScript<Level12>
     /// <summary>Arms the level: the jack answers the controls, the camera follows it, four steps are counted.</summary>
     public override void LateStart()
     {
-        CarControls.instance?.GetVehicles();
-        cam.SetAnchor(Vehicle.Node);
-        GameManager.instance!.prog_size = Steps;
-        Controls.SetActive(true);
-        Engine.Tweens.MoveAnchoredY(progressbar, BarShownY, BarSlideSeconds);
+        ArmWith(cam, Vehicle, Steps, Controls, progressbar);
     }
 
     // The start point acts on the first thing that touches it, then switches itself off.

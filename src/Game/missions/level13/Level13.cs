@@ -18,7 +18,6 @@ public sealed class Level13 : LevelScript<Level13>
 {
     const int Steps = 10;
     const string PlayerTag = "Player", PickableTag = "Pickable", StonesLayer = "Stones";
-    const float BarShownY = -50f, BarSlideSeconds = 1f;
     /// <summary>How far above a waiting pillar its marker hangs, metres.</summary>
     const float PointerLift = 3f;
 
@@ -82,11 +81,7 @@ public sealed class Level13 : LevelScript<Level13>
     /// <summary>Arms the level: the loading crane answers the crane controls, the camera watches it, ten steps are counted.</summary>
     public override void LateStart()
     {
-        CarControls.instance?.GetVehicles();
-        camera1.SetAnchor(Vehicle1.Node);
-        GameManager.instance!.prog_size = Steps;
-        MCraneControls.SetActive(true);
-        Engine.Tweens.MoveAnchoredY(progressbar, BarShownY, BarSlideSeconds);
+        ArmWith(camera1, Vehicle1, Steps, MCraneControls, progressbar);
         SetDriving(Vehicle3, false);
         SetCrane(Vehicle3, false);
     }
