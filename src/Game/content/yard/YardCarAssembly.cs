@@ -29,6 +29,8 @@ public static class YardCarAssembly
 
     /// <summary>Height of the floor pan's top above the ground on its trestles, metres.</summary>
     const float FloorTop = 0.62f;
+    /// <summary>Kilograms of each part: light enough for the hook to swing it without dragging the crane's boom about.</summary>
+    const float PartMass = 40f;
     const float BodyLength = 3.7f, BodyWidth = 1.6f;
 
     /// <summary>How far around a ghost's place the part is noticed: a hook seldom hangs to the centimetre.</summary>
@@ -70,8 +72,10 @@ public static class YardCarAssembly
             // It lies turned as it will sit in the car: the glide moves a part, it does not turn it.
             part.Node.Rotation = car.Node.Rotation;
             kind.Draw(part);
-            // No body: a part stays where the hook leaves it, and stands still in its place once fitted.
+            // It lies still until the hook takes it; let go away from its ghost it falls (the hook gives it a
+            // falling body), fitted in the car it stays (its drop holds it).
             part.Add<BoxCollider>().Size = kind.Size;
+            part.Add(new RigidBody { Mass = PartMass, IsKinematic = true });
             part.Tag = HookBlock.LoadTag;
         }
     }

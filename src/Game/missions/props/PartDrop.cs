@@ -22,6 +22,7 @@ public abstract class PartDrop : Behaviour
 
     // Scratch waypoints of the glide; the tween copies them, so one list serves every drop.
     readonly List<Vector3> path = [Vector3.Zero, Vector3.Zero];
+    readonly List<RigidBody> bodies = [];
     readonly bool actsOnce;
     MeshRenderer? marker;
 
@@ -53,6 +54,7 @@ public abstract class PartDrop : Behaviour
         var carrier = part.GetInParent<AttachOnCollision_QR2>();
         if (carrier is null || carrier.picked != part) return;
         carrier.Detach();
+        HoldInPlace(part);
 
         var place = Node.Position;
         path[0] = new Vector3(place.X, part.Node.Position.Y + Lift, place.Z);
@@ -61,5 +63,17 @@ public abstract class PartDrop : Behaviour
 
         if (actsOnce) Owner.SetActive(false);
         else if (marker is not null) marker.Visible = false;
+    }
+
+    // The hook gives a part that had a body a new one as it lets go: gravity would pull it out of
+    // the glide and off its place, so a fitted part's body follows its node from now on. A hook
+    // that takes the part again gives it a falling body when it lets it go somewhere else.
+    void HoldInPlace(SceneObject part)
+    {
+        // A body the hook took off lingers on the part until the end of the frame; only the one in the world counts.
+        part.GetAll(bodies);
+        foreach (var body in bodies)
+            if (body.IsInWorld) body.IsKinematic = true;
+        bodies.Clear();
     }
 }

@@ -38,10 +38,10 @@ sealed class PartDropRig
     public PartDrop Drop { get; }
     public Vector3 EntryPoint => MarkerAt + EntryOffset;
 
-    /// <summary>A part named <paramref name="name"/>, without a body (as the yard's parts are), taken up by the hook.</summary>
-    public SceneObject Carry(string name)
+    /// <summary>A part named <paramref name="name"/>, without a body unless asked, taken up by the hook.</summary>
+    public SceneObject Carry(string name, bool withBody = false)
     {
-        var part = Hook.Load(withBody: false, name: name);
+        var part = Hook.Load(withBody: withBody, name: name);
         Hook.Touch(part);
         Assert.Same(part, Hook.Carrier.picked);
         return part;

@@ -87,6 +87,26 @@ public sealed class PartDropTests
     }
 
     [Fact]
+    public void A_part_with_a_body_stays_in_its_place_once_fitted_and_falls_when_the_hook_lets_it_go_elsewhere()
+    {
+        var rig = new PartDropRig(new TyreDrop(), "Tyre");
+        var tyre = rig.Carry("Tyre", withBody: true);
+
+        rig.BringIn(tyre);
+        rig.World.Advance(2f);
+        Assert.Equal(PartDropRig.MarkerAt, tyre.Node.Position);
+
+        rig.Hook.Touch(tyre);
+        Assert.Same(tyre, rig.Hook.Carrier.picked);
+        rig.Hook.RopeEnd.Node.Position += new Vector3(-8f, 3f, 0f);
+        rig.World.Step();
+        rig.Hook.Carrier.Detach();
+        float letGoAt = tyre.Node.Position.Y;
+        rig.World.Advance(0.5f);
+        Assert.True(tyre.Node.Position.Y < letGoAt - 0.5f, $"the tyre let go away from its place hangs at {tyre.Node.Position.Y:0.00} m (let go at {letGoAt:0.00} m)");
+    }
+
+    [Fact]
     public void A_part_of_another_name_passes_through_on_the_hook_and_the_marker_stays()
     {
         var rig = new PartDropRig(new DoorDrop(), "Door");
