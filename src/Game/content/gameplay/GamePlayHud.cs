@@ -62,7 +62,8 @@ public static class GamePlayHud
         UiParts.Button(pause, "Options", "Options", Centre, PanelButton, new Vector2(0f, -FrameSize.Y / 2f - 50f)).OnClick.Set(openOptions);
 
         var complete = Overlay(canvas, "pnLevelComplete");
-        var completeFrame = Frame(complete, "LEVEL COMPLETE", OrnamentColour, "The job is done. On to the next site?");
+        // The line stands for the last level too, where there is no Next.
+        var completeFrame = Frame(complete, "LEVEL COMPLETE", OrnamentColour, "The job is done, and done well.");
         var next = UiParts.Button(completeFrame, "Next", "Next", Centre, PanelButton, new Vector2(0f, -22f));
         next.OnClick.Set(manager.btn_Next);
         UiParts.Button(completeFrame, "Replay", "Replay", Centre, PanelButton, new Vector2(-120f, -100f)).OnClick.Set(manager.btn_Replay);
