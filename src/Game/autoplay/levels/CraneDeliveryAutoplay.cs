@@ -35,7 +35,7 @@ public sealed class CraneDeliveryAutoplay : IAutoplayer
         var load = d.Scene.Find(loadName);
         var op = CraneOperator.For(d, crane(d.Scene)?.Get<MobileCrane>(), "the truck crane");
         if (op is null || load is null) { d.Fail($"there is no crane or no \"{loadName}\" to work with"); yield break; }
-        yield return ScreenControls.WaitShown(d, CraneSite.TurnLeft);
+        yield return ScreenControls.WaitShown(d, CraneSite.TurnRight);
         yield return op.Pick(load);
         if (d.Failed) yield break;
         yield return op.SetDown(target, released: () => op.Carrier.picked is null);

@@ -30,8 +30,8 @@ public sealed class Level13Autoplay : IAutoplayer
         var foundation = AreaOf(d, unloader.Carrier);
         if (bed is null || foundation is null) { d.Fail("a crane has no loading area to serve"); yield break; }
 
-        var cranePad = ScreenControls.Find<HoldButton>(d, CraneSite.TurnLeft);
-        yield return ScreenControls.WaitShown(d, CraneSite.TurnLeft);
+        var cranePad = ScreenControls.Find<HoldButton>(d, CraneSite.TurnRight);
+        yield return ScreenControls.WaitShown(d, CraneSite.TurnRight);
         for (int i = 0; i < level.pillars.Length; i++)
         {
             yield return Move(d, loader, level.pillars[i].Owner, bed.Node, last: i == level.pillars.Length - 1);

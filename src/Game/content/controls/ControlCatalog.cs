@@ -72,7 +72,8 @@ public static class ControlCatalog
 
     static JointKeys[] TelescopicCraneJoints(CraneAxes axes) =>
     [
-        new(axes.Body, "Turn", "Left", "Right", Key.A, Key.D, GamepadButton.LeftBumper, GamepadButton.RightBumper),
+        // The crane's body turns left on +1, as the excavator's does.
+        new(axes.Body, "Turn", "Right", "Left", Key.D, Key.A, GamepadButton.RightBumper, GamepadButton.LeftBumper),
         new(axes.Boom, "Boom", "Raise", "Lower", Key.W, Key.S, GamepadButton.DPadUp, GamepadButton.DPadDown),
         new(axes.Telescope, "Telescope", "Out", "In", Key.E, Key.Q, GamepadButton.FaceRight, GamepadButton.FaceLeft),
         new(axes.Hoist, "Hook", "Up", "Down", Key.R, Key.F, GamepadButton.FaceUp, GamepadButton.FaceDown),

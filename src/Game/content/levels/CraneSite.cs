@@ -22,8 +22,8 @@ public static class CraneSite
     /// <summary>Tag of a load waiting for the hook, and of one the hook holds.</summary>
     public const string LoadTag = "Pickable", CarriedTag = "Picked";
 
-    /// <summary>Name of the drop button on the crane pad, and of its turn-left button (the pad names a hold button after its motion).</summary>
-    public const string DropButton = "Drop", TurnLeft = "Turn -";
+    /// <summary>Name of the drop button on the crane pad, and of its turn-right button (the pad names a hold button after its motion).</summary>
+    public const string DropButton = "Drop", TurnRight = "Turn -";
 
     /// <summary>The crane stands well back from what it serves: the camera rides farther and higher than behind a truck.</summary>
     public const float CameraDistance = 16f, CameraHeight = 9f;

@@ -15,6 +15,7 @@ namespace Groundworks.Game.Content.Machines;
 public sealed class MachinePad
 {
     const int PairsPerRow = 3;
+    const string LeftCaption = "Left";
     const float PairWidth = 2f * ControlPad.ButtonSize + 24f, RowHeight = ControlPad.ButtonSize + 34f, Margin = 20f;
     static readonly Vector2 BottomRight = new(1f, 0f);
     /// <summary>Where the legend sits in the yard: below the selected machine's name panel.</summary>
@@ -53,8 +54,10 @@ public sealed class MachinePad
         pairs++;
         var right = at + new Vector2(-ControlPad.ButtonSize / 2f, ControlPad.ButtonSize / 2f);
         var left = right - new Vector2(ControlPad.ButtonSize + 12f, 0f);
-        ControlPad.Hold(Root, motion + " -", minusLabel, axis, -1f, BottomRight, left);
-        ControlPad.Hold(Root, motion + " +", plusLabel, axis, +1f, BottomRight, right);
+        // A turn whose +1 goes to the player's left keeps its "Left" button on the left.
+        bool plusOnLeft = plusLabel == LeftCaption;
+        ControlPad.Hold(Root, motion + " -", minusLabel, axis, -1f, BottomRight, plusOnLeft ? right : left);
+        ControlPad.Hold(Root, motion + " +", plusLabel, axis, +1f, BottomRight, plusOnLeft ? left : right);
         var caption = UiParts.Text(Root, motion + " caption", motion, 18f, BottomRight, new Vector2(PairWidth, 26f), at + new Vector2(0f, ControlPad.ButtonSize + 4f),
             TextAlignment.MiddleCenter);
         caption.Bold = true;
