@@ -22,7 +22,6 @@ public static class GameScenes
         scenes.Register(LoadingSceneContent.Name, LoadingSceneContent.Build, "The busy screen that leads into play.");
         scenes.Register(TruckLoadingScene.Name, TruckLoadingScene.Build, "The animated truck-and-drill loading screen, leading to the main menu.");
         scenes.Register(GamePlayScene.Name, levels is null ? GamePlayScene.Build : scene => GamePlayScene.Build(scene, levels, LevelCatalog.SharedContent), "Play of the stored level: HUD, briefing, the level's machine and site, result panels.");
-        scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build, "A small sunny construction site, until the real scenes arrive.");
         Options.OptionsScene.Register(scenes);
         scenes.Register(Ads.AdTestScene.Name, Ads.AdTestScene.Build, "Developer screen for ads: sequences, native ad, analytics events and the cross-promotion.");
     }

@@ -89,7 +89,7 @@ public sealed class GroundworksCommandTests : IDisposable
 
     [Theory]
     [InlineData("a level the game does not have", "there is no level 9999", "--headless", "--level", "9999")]
-    [InlineData("a scene without a scripted player", "has no scripted player", "--headless", "--autoplay", "--scene", "Placeholder")]
+    [InlineData("a scene without a scripted player", "has no scripted player", "--headless", "--autoplay", "--scene", "Machine showroom")]
     public void A_run_that_cannot_be_played_exits_2_saying_why(string why, string reason, params string[] args)
     {
         var run = Run(args);

@@ -1,4 +1,4 @@
-using Groundworks.Game.Content;
+using Groundworks.Game.Content.Machines;
 using Groundworks.Game.Yard;
 using Groundworks.Platform.Input;
 
@@ -18,7 +18,7 @@ public sealed class YardKeysTests
         device.ReleaseKey(Key.Period);
         yard.Step();
 
-        yard.Engine.Scenes.LoadNow(PlaceholderScene.Name);
+        yard.Engine.Scenes.LoadNow(MachineShowroomScene.Name);
         yard.Step();
         device.HoldKey(Key.Period);
         yard.Step();
