@@ -10,7 +10,7 @@ public static class CardPictures
     public const int Height = 240;
 
     /// <summary>The machine a card shows.</summary>
-    public enum Machine { Truck, Excavator, Crane }
+    public enum Machine { Truck, Excavator, Drill, Roller }
 
     /// <summary>One card's look: the sky from top to horizon, the ground, the machine.</summary>
     public readonly record struct Scene(int SkyTop, int SkyHorizon, int Ground, Machine Machine);
@@ -30,7 +30,8 @@ public static class CardPictures
         {
             case Machine.Truck: Truck(paint, 120f, 196f); break;
             case Machine.Excavator: Excavator(paint, 130f, 196f); break;
-            case Machine.Crane: Crane(paint, 170f, 200f); break;
+            case Machine.Drill: Drill(paint, 130f, 196f); break;
+            case Machine.Roller: Roller(paint, 110f, 196f); break;
         }
         return Sprite.FromPixels(paint.Pixels, name);
     }
@@ -63,14 +64,7 @@ public static class CardPictures
     public static Sprite DrillAlone()
     {
         var paint = new PixelPainter(new PixelBuffer(150, 170));
-        paint.Rect(10f, 140f, 130f, 26f, MenuLook.Ink);
-        for (int i = 0; i < 5; i++) paint.Disc(23f + i * 26f, 153f, 8f, MenuLook.SteelLight);
-        paint.Rect(20f, 112f, 100f, 28f, MenuLook.Yellow);
-        paint.Rect(80f, 80f, 40f, 32f, MenuLook.Yellow);
-        paint.Rect(87f, 86f, 26f, 16f, MenuLook.Rgb(0x7FA8C9));
-        paint.Rect(34f, 6f, 12f, 106f, MenuLook.Orange);
-        paint.Line(new Vector2(40f, 20f), new Vector2(80f, 112f), 5f, MenuLook.Steel);
-        paint.Rect(38f, 112f, 4f, 40f, MenuLook.Steel);
+        Drill(paint, 0f, 166f);
         return Sprite.FromPixels(paint.Pixels, "drill");
     }
 
@@ -112,20 +106,29 @@ public static class CardPictures
         paint.Disc(wrist.X, wrist.Y + 8f, 16f, MenuLook.Steel, cutBelowY: wrist.Y + 12f);
     }
 
-    static void Crane(PixelPainter paint, float x, float groundY)
+    static void Drill(PixelPainter paint, float x, float groundY)
     {
-        paint.Rect(x - 20f, groundY - 12f, 50f, 12f, MenuLook.Steel);
-        for (float y = groundY - 12f; y > 40f; y -= 16f)
-        {
-            paint.Line(new Vector2(x - 8f, y), new Vector2(x + 18f, y - 16f), 3f, MenuLook.Yellow);
-            paint.Line(new Vector2(x + 18f, y), new Vector2(x - 8f, y - 16f), 3f, MenuLook.Yellow);
-        }
-        paint.Rect(x - 10f, 40f, 4f, groundY - 52f, MenuLook.Yellow);
-        paint.Rect(x + 16f, 40f, 4f, groundY - 52f, MenuLook.Yellow);
-        paint.Rect(x - 70f, 30f, 230f, 10f, MenuLook.Yellow);
-        paint.Rect(x - 70f, 40f, 30f, 18f, MenuLook.Steel);
-        paint.Rect(x - 6f, 18f, 22f, 26f, MenuLook.Orange);
-        paint.Line(new Vector2(x + 130f, 40f), new Vector2(x + 130f, 120f), 2f, MenuLook.Ink);
-        paint.Rect(x + 112f, 120f, 36f, 22f, MenuLook.Rgb(0xC29A63));
+        paint.Rect(x + 10f, groundY - 26f, 130f, 26f, MenuLook.Ink);
+        for (int i = 0; i < 5; i++) paint.Disc(x + 23f + i * 26f, groundY - 13f, 8f, MenuLook.SteelLight);
+        paint.Rect(x + 20f, groundY - 54f, 100f, 28f, MenuLook.Yellow);
+        paint.Rect(x + 80f, groundY - 86f, 40f, 32f, MenuLook.Yellow);
+        paint.Rect(x + 87f, groundY - 80f, 26f, 16f, MenuLook.Rgb(0x7FA8C9));
+        paint.Rect(x + 34f, groundY - 160f, 12f, 106f, MenuLook.Orange);
+        paint.Line(new Vector2(x + 40f, groundY - 146f), new Vector2(x + 80f, groundY - 54f), 5f, MenuLook.Steel);
+        paint.Rect(x + 38f, groundY - 54f, 4f, 40f, MenuLook.Steel);
+    }
+
+    // The drum in front on its yoke, the body over the rear wheels, the canopy on two posts.
+    static void Roller(PixelPainter paint, float x, float groundY)
+    {
+        paint.Rect(x + 120f, groundY - 70f, 72f, 10f, MenuLook.Yellow);
+        paint.Disc(x + 156f, groundY - 32f, 32f, MenuLook.Steel);
+        paint.Disc(x + 156f, groundY - 32f, 20f, MenuLook.SteelLight);
+        paint.Rect(x, groundY - 62f, 124f, 32f, MenuLook.Yellow);
+        paint.Rect(x + 24f, groundY - 112f, 6f, 50f, MenuLook.Ink);
+        paint.Rect(x + 84f, groundY - 112f, 6f, 50f, MenuLook.Ink);
+        paint.Rect(x + 16f, groundY - 120f, 82f, 8f, MenuLook.Yellow);
+        Wheel(paint, x + 34f, groundY - 20f, 20f);
+        Wheel(paint, x + 86f, groundY - 20f, 20f);
     }
 }
