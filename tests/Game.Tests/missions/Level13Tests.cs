@@ -298,7 +298,7 @@ public sealed class Level13Tests
     {
         public IEnumerator Play(AutoplayDriver d)
         {
-            var pilot = new MachinePilot(d, truck.Node, MathF.Abs(truck.MaxSteerAngle));
+            var pilot = MachinePilot.For(d, truck);
             yield return pilot.Follow(pilot.Position, pit, 5f, within: 0f);
         }
     }

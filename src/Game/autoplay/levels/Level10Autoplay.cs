@@ -16,7 +16,7 @@ public sealed class Level10Autoplay : IAutoplayer
         var area = d.Scene.Find("Parking area");
         if (area is null) { d.Fail("there is no parking area"); yield break; }
         yield return ScreenControls.WaitShown(d, DrivingControls.Gas);
-        var pilot = new MachinePilot(d, truck.Node, truck.MaxSteerAngle);
+        var pilot = MachinePilot.For(d, truck);
         var bend = Level10Content.Bend;
         yield return pilot.Follow(pilot.Position, new Vector3(bend.X, 0f, bend.Z - 6f), 7f, within: 2f);
         yield return pilot.Follow(pilot.Position, new Vector3(bend.X - 5f, 0f, bend.Z), 4f, within: 2f);

@@ -22,7 +22,7 @@ public sealed class Level11Autoplay : IAutoplayer
         if (jack is null || pointer is null) { d.Fail("there is no pallet jack or no pallet to pick"); yield break; }
         yield return ScreenControls.WaitShown(d, DrivingControls.Gas);
         // The jack's lock is negative (it steers at the back) but answers the steering axis as any machine does.
-        var pilot = new MachinePilot(d, jack.Node, MathF.Abs(jack.MaxSteerAngle));
+        var pilot = MachinePilot.For(d, jack);
         yield return pilot.Follow(pilot.Position, Level11Content.PalletAt, ApproachSpeed, within: 0f, until: () => !pointer.ActiveSelf);
         if (d.Failed) yield break;
         if (pointer.ActiveSelf) { d.Fail("the forks reached the pallet but did not pick it"); yield break; }

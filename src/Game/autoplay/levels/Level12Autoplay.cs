@@ -23,7 +23,7 @@ public sealed class Level12Autoplay : IAutoplayer
         if (level is null || jack is null) { d.Fail("there is no pallet jack or no pallet to pick"); yield break; }
         var pointer = level.pointer;
         yield return ScreenControls.WaitShown(d, DrivingControls.Gas);
-        var pilot = new MachinePilot(d, jack.Node, MathF.Abs(jack.MaxSteerAngle));
+        var pilot = MachinePilot.For(d, jack);
         yield return pilot.Follow(pilot.Position, Level12Content.PalletAt, ApproachSpeed, within: 0f, until: () => pointer.ActiveSelf);
         if (d.Failed) yield break;
         yield return pilot.Follow(pilot.Position, Level12Content.PalletAt, ApproachSpeed, within: 0f, until: () => !pointer.ActiveSelf);

@@ -39,7 +39,7 @@ public sealed class Level13Autoplay : IAutoplayer
         }
 
         yield return ScreenControls.WaitShown(d, DrivingControls.Gas);
-        var pilot = new MachinePilot(d, truck.Node, MathF.Abs(truck.MaxSteerAngle));
+        var pilot = MachinePilot.For(d, truck);
         yield return pilot.Follow(pilot.Position, Level13Content.SiteBayCentre, DriveSpeed, within: 0f,
             until: () => cranePad.Exists(b => b.Owner.ActiveInHierarchy));
         if (d.Failed) yield break;

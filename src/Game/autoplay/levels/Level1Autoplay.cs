@@ -14,7 +14,7 @@ public sealed class Level1Autoplay : IAutoplayer
         var truck = d.Scene.FindFirst<VehicleController>();
         if (truck is null) { d.Fail("there is no truck to drive"); yield break; }
         yield return ScreenControls.WaitShown(d, DrivingControls.Gas);
-        var pilot = new MachinePilot(d, truck.Node, truck.MaxSteerAngle);
+        var pilot = MachinePilot.For(d, truck);
         var bay = Level1Content.BayCentre;
         var start = pilot.Position;
         var bend = new Vector3(start.X, 0f, -14f);

@@ -20,7 +20,7 @@ public sealed class Level2Autoplay : IAutoplayer
         var rig = d.Scene.FindFirst<VehicleController>();
         if (rig is null) { d.Fail("there is no drilling rig to drive"); yield break; }
         yield return ScreenControls.WaitShown(d, DrivingControls.Gas);
-        var pilot = new MachinePilot(d, rig.Node, rig.MaxSteerAngle);
+        var pilot = MachinePilot.For(d, rig);
         float endZ = Level2Content.CubePosition(0, Level2Content.CubesPerLane - 1).Z + 4f;
         for (int lane = 0; lane < Level2Content.Lanes; lane++)
         {

@@ -22,7 +22,7 @@ public sealed class Level3Autoplay : IAutoplayer
         var loader = d.Scene.FindFirst<VehicleController>();
         if (loader is null) { d.Fail("there is no loader to drive"); yield break; }
         yield return ScreenControls.WaitShown(d, DrivingControls.Gas);
-        var pilot = new MachinePilot(d, loader.Node, loader.MaxSteerAngle);
+        var pilot = MachinePilot.For(d, loader);
         var bin = Level3Content.Bin;
         float x = bin.MinX - WallOffset;
         float stopZ = bin.Z + 1f;

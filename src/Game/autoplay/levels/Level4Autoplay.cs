@@ -15,7 +15,7 @@ public sealed class Level4Autoplay : IAutoplayer
         var truck = d.Scene.FindFirst<VehicleController>();
         if (truck is null) { d.Fail("there is no truck to drive"); yield break; }
         yield return ScreenControls.WaitShown(d, DrivingControls.Gas);
-        var pilot = new MachinePilot(d, truck.Node, truck.MaxSteerAngle);
+        var pilot = MachinePilot.For(d, truck);
         var bay = Level4Content.BayCentre;
         var approach = new Vector3(bay.X, 0f, bay.Z - 14f);
         yield return pilot.Follow(pilot.Position, approach, 7f, within: 2f);

@@ -23,7 +23,7 @@ public sealed class Level5Autoplay : IAutoplayer
         var truck = d.Scene.FindFirst<VehicleController>();
         if (truck is null) { d.Fail("there is no truck to drive"); yield break; }
         yield return ScreenControls.WaitShown(d, DrivingControls.Gas);
-        var pilot = new MachinePilot(d, truck.Node, truck.MaxSteerAngle);
+        var pilot = MachinePilot.For(d, truck);
         var corners = Level5Wall.LaneCorners();
         yield return pilot.Follow(pilot.Position, corners[1], Speed, within: BendStop);
         yield return pilot.Follow(corners[1], corners[2], BendSpeed, within: BendStop);

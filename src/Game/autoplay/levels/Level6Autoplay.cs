@@ -19,7 +19,7 @@ public sealed class Level6Autoplay : IAutoplayer
         var roller = d.Scene.FindFirst<VehicleController>();
         if (roller is null) { d.Fail("there is no road roller to drive"); yield break; }
         yield return ScreenControls.WaitShown(d, DrivingControls.Gas);
-        var pilot = new MachinePilot(d, roller.Node, roller.MaxSteerAngle);
+        var pilot = MachinePilot.For(d, roller);
         float up = Level6Content.StartLaneX, down = Level6Content.ReturnLaneX, bend = Level6Content.BendZ;
         var upTop = new Vector3(up, 0f, bend - 4f);
         var apex = new Vector3((up + down) / 2f, 0f, bend + 2f);

@@ -22,7 +22,7 @@ public sealed class Level7Autoplay : IAutoplayer
         var loader = d.Scene.FindFirst<VehicleController>();
         if (loader is null) { d.Fail("there is no loader to drive"); yield break; }
         yield return ScreenControls.WaitShown(d, DrivingControls.Gas);
-        var pilot = new MachinePilot(d, loader.Node, loader.MaxSteerAngle);
+        var pilot = MachinePilot.For(d, loader);
         yield return d.Press(LoaderControls.TipButton);
         yield return d.Wait(TipSeconds);
 

@@ -38,7 +38,7 @@ public sealed class Level8Autoplay : IAutoplayer
 
         yield return d.Press(Level8Content.SwitchButton);
         if (machineSwitch.vehicle is not VehicleController rollerBody) { d.Fail("the roller has no wheels to drive"); yield break; }
-        var pilot = new MachinePilot(d, rollerBody.Node, rollerBody.MaxSteerAngle);
+        var pilot = MachinePilot.For(d, rollerBody);
         var end = new Vector3(Level8Content.RollerStart.X, 0f, Level8Content.FirstCubeZ + (Level8Content.Cubes - 1) * Level8Content.CubeSpacing + PastLastCube);
         yield return pilot.Follow(pilot.Position, end, RollSpeed, within: 0.5f);
     }

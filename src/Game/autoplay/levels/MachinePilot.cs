@@ -24,7 +24,7 @@ public sealed class MachinePilot
     Vector3 lastPosition;
     float speed;
 
-    public MachinePilot(AutoplayDriver driver, Node machine, float maxSteerDegrees)
+    MachinePilot(AutoplayDriver driver, Node machine, float maxSteerDegrees)
     {
         this.driver = driver;
         this.machine = machine;
