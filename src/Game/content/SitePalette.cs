@@ -20,6 +20,8 @@ public static class SitePalette
     public static readonly Material Glass = new() { Color = Material.Rgb(0x7FA8C9), Alpha = 0.45f, Shininess = 0.95f };
     public static readonly Material ConeOrange = Material.Of(0xFF5F15, shininess: 0.35f);
     public static readonly Material White = Material.Of(0xF2F2EE, shininess: 0.3f);
+    /// <summary>Road paint of parking bays and stop lines.</summary>
+    public static readonly Material BayPaint = Material.Of(0xF2F2EE, shininess: 0.2f);
     public static readonly Material Wood = Material.Of(0xC29A63, SurfaceTexture.Concrete, 0.05f);
     public static readonly Material OfficeWall = new() { Color = Material.Rgb(0xE6E4DC), Texture = SurfaceTexture.Metal, TileSize = 0.8f, Shininess = 0.25f };
     public static readonly Material OfficeBlue = Material.Of(0x2F5D8C, shininess: 0.3f);

@@ -35,7 +35,6 @@ public static class Level10Content
     static readonly Vector3 DockCentre = new(-24f, 0f, 12f);
     static readonly Vector3 DockSize = new(5f, 1.2f, 12f);
 
-    static readonly Material BayPaint = Material.Of(0xF2F2EE, shininess: 0.2f);
 
     public static void Build(LevelBuildContext ctx)
     {
@@ -64,11 +63,7 @@ public static class Level10Content
     static void BuildBay(SceneObject group)
     {
         var bay = Place(group.CreateChild("Parking bay"), BayCentre);
-        foreach (var side in new[] { -1f, 1f })
-        {
-            Mesh(bay, "Bay line", MeshShape.Box(BaySize.X + 0.8f, 0.02f, 0.2f), BayPaint, new Vector3(0f, 0.05f, side * (BaySize.Z / 2f + 0.3f)));
-            Mesh(bay, "Bay line", MeshShape.Box(0.2f, 0.02f, BaySize.Z + 0.4f), BayPaint, new Vector3(side * (BaySize.X / 2f + 0.2f), 0.05f, 0f));
-        }
+        BayOutline(bay, BaySize, sideGap: 0.2f, endGap: 0.3f);
         Mesh(bay, "Bay mark", MeshShape.Box(0.5f, 0.02f, 2.2f), Hazard, new Vector3(0f, 0.05f, 0f));
         var area = Place(group.CreateChild("Parking area"), BayCentre);
         area.Add(new BoxCollider { Size = BaySize, IsTrigger = true, Center = new Vector3(0f, BaySize.Y / 2f, 0f) });

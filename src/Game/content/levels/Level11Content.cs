@@ -59,7 +59,6 @@ public static class Level11Content
 
     const float PointerHeight = 2.6f;
     static readonly Material BoxBrown = Material.Of(0xB07A45, SurfaceTexture.Concrete, 0.1f);
-    static readonly Material BayPaint = Material.Of(0xF2F2EE, shininess: 0.2f);
     static readonly Material ArrowPaint = Material.Of(0x1FB45A, shininess: 0.3f) with { Emissive = Material.Rgb(0x0E6A30) };
 
     public static void Build(LevelBuildContext ctx)
@@ -158,11 +157,7 @@ public static class Level11Content
     {
         var bay = Place(group.CreateChild("Level 11"), BayCentre);
         bay.Add(new BoxCollider { Size = BaySize, Center = new Vector3(0f, BaySize.Y / 2f, 0f), IsTrigger = true });
-        foreach (var side in new[] { -1f, 1f })
-        {
-            Mesh(bay, "Bay line", MeshShape.Box(0.2f, 0.02f, BaySize.Z + 0.4f), BayPaint, new Vector3(side * (BaySize.X / 2f + 0.1f), 0.05f, 0f));
-            Mesh(bay, "Bay line", MeshShape.Box(BaySize.X + 0.4f, 0.02f, 0.2f), BayPaint, new Vector3(0f, 0.05f, side * (BaySize.Z / 2f + 0.1f)));
-        }
+        BayOutline(bay, BaySize, sideGap: 0.1f, endGap: 0.1f);
         Mesh(bay, "Bay mark", MeshShape.Box(2f, 0.02f, 0.5f), Hazard, new Vector3(0f, 0.05f, 0f));
         // The shed behind the bay, its open door facing the yard.
         var shed = Place(group.CreateChild("Shed"), BayCentre + new Vector3(0f, 0f, BaySize.Z / 2f + 3.5f));

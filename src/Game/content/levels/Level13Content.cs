@@ -70,7 +70,6 @@ public static class Level13Content
     const float HookDamping = 1.5f;
 
     static readonly Material PillarConcrete = Material.Of(0xB9B4AA, SurfaceTexture.Concrete, 0.1f);
-    static readonly Material BayPaint = Material.Of(0xF2F2EE, shininess: 0.2f);
 
     public static void Build(LevelBuildContext ctx)
     {

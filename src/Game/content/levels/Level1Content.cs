@@ -38,7 +38,6 @@ public static class Level1Content
     static readonly DrivingTuning Driving = new(MaxSpeedKmh: 40f, MaxSteerAngle: 36f, BrakeForce: 9000f);
     static readonly Material Rock = Material.Of(0xA39A90, SurfaceTexture.Gravel, 0.08f);
     static readonly Material DynamiteRed = Material.Of(0xB3261E, shininess: 0.3f);
-    static readonly Material BayPaint = Material.Of(0xF2F2EE, shininess: 0.2f);
 
     public static void Build(LevelBuildContext ctx)
     {
@@ -82,11 +81,7 @@ public static class Level1Content
     {
         var bay = Place(group.CreateChild("Parking bay"), BayCentre);
         bay.Add(new BoxCollider { Size = BaySize, IsTrigger = true, Center = new Vector3(0f, BaySize.Y / 2f, 0f) });
-        foreach (var side in new[] { -1f, 1f })
-        {
-            Mesh(bay, "Bay line", MeshShape.Box(0.2f, 0.02f, BaySize.Z + 0.4f), BayPaint, new Vector3(side * (BaySize.X / 2f + 0.3f), 0.05f, 0f));
-            Mesh(bay, "Bay line", MeshShape.Box(BaySize.X + 0.8f, 0.02f, 0.2f), BayPaint, new Vector3(0f, 0.05f, side * (BaySize.Z / 2f + 0.2f)));
-        }
+        BayOutline(bay, BaySize, sideGap: 0.3f, endGap: 0.2f);
         Mesh(bay, "Bay mark", MeshShape.Box(2.2f, 0.02f, 0.5f), Hazard, new Vector3(0f, 0.05f, 0f));
         return bay;
     }

@@ -41,7 +41,6 @@ public static class Level4Content
     const float BoxFloor = 0.1f;
     static readonly float[] PillarRows = [-0.6f, 0f, 0.6f];
 
-    static readonly Material BayPaint = Material.Of(0xF2F2EE, shininess: 0.2f);
 
     public static void Build(LevelBuildContext ctx)
     {
