@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Groundworks.Tests;
 
 namespace Groundworks.Game.Tests.App;
 
@@ -17,15 +18,15 @@ static class GroundworksProcess
     /// </summary>
     public static Result Run(string dataFolder, TimeSpan patience, IReadOnlyList<string> args, params string[] launcher)
     {
-        var start = new ProcessStartInfo(launcher.Length > 0 ? launcher[0] : DotnetHost())
+        var start = new ProcessStartInfo(launcher.Length > 0 ? launcher[0] : BuiltPrograms.DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
         foreach (string a in launcher.Skip(1)) start.ArgumentList.Add(a);
-        if (launcher.Length > 0) start.ArgumentList.Add(DotnetHost());
-        start.ArgumentList.Add(GroundworksDll());
+        if (launcher.Length > 0) start.ArgumentList.Add(BuiltPrograms.DotnetHost());
+        start.ArgumentList.Add(BuiltPrograms.Dll(Path.Combine("src", "App"), "groundworks.dll"));
         foreach (string a in args) start.ArgumentList.Add(a);
         // The maker's promotion feed is on the internet; the checks point it at a port nobody answers on.
         if (!args.Contains("--promo-feed")) foreach (string a in new[] { "--promo-feed", NoFeed }) start.ArgumentList.Add(a);
@@ -41,21 +42,5 @@ static class GroundworksProcess
             Assert.Fail($"groundworks {string.Join(' ', args)} did not finish within {patience}.");
         }
         return new Result(process.ExitCode, output.Result, errors.Result);
-    }
-
-    /// <summary>The dotnet executable running this test (the SDK sets DOTNET_HOST_PATH for test runs).</summary>
-    static string DotnetHost() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
-
-    /// <summary>The App's build output of the same configuration as these tests; this project references App so it is built first.</summary>
-    static string GroundworksDll()
-    {
-        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var root = output;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Groundworks.sln"))) root = root.Parent;
-        Assert.True(root is not null, "Cannot find Groundworks.sln above " + output.FullName);
-        string dll = Path.Combine(root!.FullName, "src", "App", "bin", output.Parent!.Name, output.Name, "groundworks.dll");
-        Assert.True(File.Exists(dll), "The groundworks executable is not built: " + dll);
-        return dll;
     }
 }

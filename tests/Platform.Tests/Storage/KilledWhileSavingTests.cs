@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Groundworks.Tests;
 using Groundworks.Platform.Log;
 using Groundworks.Platform.Storage;
 
@@ -21,7 +22,7 @@ public sealed class KilledWhileSavingTests : IDisposable
     [Fact]
     public void A_writer_killed_at_any_moment_leaves_a_store_that_loads_whole()
     {
-        string writer = StoreWriterPath();
+        string writer = BuiltPrograms.Dll(Path.Combine("tests", "StoreWriter"), "StoreWriter.dll");
         using var capture = EngineLog.Shared.Capture();
 
         for (int round = 0; round < Rounds; round++)
@@ -50,7 +51,7 @@ public sealed class KilledWhileSavingTests : IDisposable
 
     Process StartWriter(string writerDll)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(BuiltPrograms.DotnetHost())
         {
             RedirectStandardOutput = true,
             UseShellExecute = false,
@@ -59,21 +60,5 @@ public sealed class KilledWhileSavingTests : IDisposable
         start.ArgumentList.Add(folder.Path);
         start.ArgumentList.Add(KeyCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return Process.Start(start) ?? throw new InvalidOperationException("Could not start the store writer.");
-    }
-
-    /// <summary>The dotnet executable running this test (the SDK sets DOTNET_HOST_PATH for test runs).</summary>
-    static string DotnetHost() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
-
-    /// <summary>The helper's dll, built with the same configuration as these tests (this project references it so it is built first).</summary>
-    static string StoreWriterPath()
-    {
-        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var root = output;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Groundworks.sln"))) root = root.Parent;
-        Assert.True(root is not null, "Cannot find Groundworks.sln above " + output.FullName);
-        string dll = Path.Combine(root!.FullName, "tests", "StoreWriter", "bin", output.Parent!.Name, output.Name, "StoreWriter.dll");
-        Assert.True(File.Exists(dll), "The store writer is not built: " + dll);
-        return dll;
     }
 }
