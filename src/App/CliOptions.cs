@@ -26,7 +26,7 @@ sealed class CliOptions
     readonly Option<int?> level = new("--level") { HelpName = "N", Description = "Store level N as the level to play and go straight to play (in the scene \"GamePlay\"); the unlocked levels stay as they are.", CustomParser = r => WholeNumber(r, minimum: 1) };
     readonly Option<bool> autoplay = new("--autoplay") { Description = "Let the scripted player play the level (or the scene's tour); headless, exit 0 when it completes and 1 with the reason when it fails or runs out of time (--seconds sets the limit, default 900)." };
     readonly Option<string?> ads = new("--ads") { HelpName = "on|off", Description = "Show the stand-in ads (default) or run with no network having anything to show." };
-    readonly Option<string?> promoFeed = new("--promo-feed") { HelpName = "URL", Description = "Read the promotion feed from URL (http or https) instead of the maker's address.", CustomParser = WebAddress };
+    readonly Option<string?> promoFeed = new("--promo-feed") { HelpName = "URL", Description = "Read the promotion feed from URL (http or https); without it (or \"promoFeed\" in options.json) no feed is read.", CustomParser = WebAddress };
 
     public CliOptions() => ads.AcceptOnlyFromAmong("on", "off");
 

@@ -39,7 +39,7 @@ static class GameRun
             StoredSettings.Open(folder);
             var options = GameOptions.Open(folder);
 
-            var engineOptions = new EngineOptions { Headless = request.Headless, Sdk = SdkFor(request, folder), Platform = request.Headless ? null : DesktopServices() };
+            var engineOptions = new EngineOptions { Headless = request.Headless, Sdk = SdkFor(request, folder, options), Platform = request.Headless ? null : DesktopServices() };
             if (request.Seed is int seed) engineOptions = engineOptions with { Seed = seed };
             var engine = new Engine(engineOptions);
             options.Attach(engine);
@@ -139,11 +139,12 @@ static class GameRun
         foreach (var entry in entries) Console.Error.WriteLine($"  {entry.Name.PadRight(width)}  {entry.Description}");
     }
 
-    static SdkOptions SdkFor(RunRequest request, string folder) => new()
+    // The command line's feed wins over the options file's; with neither, nothing is fetched.
+    static SdkOptions SdkFor(RunRequest request, string folder, GameOptions options) => new()
     {
         AdsEnabled = request.Ads != "off",
         DataFolder = folder,
-        PromoFeedUrl = request.PromoFeed,
+        PromoFeedUrl = request.PromoFeed ?? options.PromoFeed,
         Seed = request.Seed ?? 1,
     };
 }

@@ -18,6 +18,7 @@ public sealed class CrossPromo : Behaviour
     string thumbURL = "";
     string link = "";
 
+    // The feed addresses a scene may configure; the run's own address (PromoFeed.ConfiguredUrl) wins.
     public string crossPromoXMLUrlIOS = "";
     public string crossPromoXMLUrlWeb = "";
     public string crossPromoXMLUrlAndroid = "";
@@ -102,10 +103,10 @@ public sealed class CrossPromo : Behaviour
         RaisePanel();
         if (thisCanv is not null) thisCanv.Enabled = false;
         if (group is not null) group.Alpha = 0f;
-        // With ads switched off the house network has nothing to show either.
-        if (!Engine.Sdk.AdsEnabled) yield break;
+        // With ads switched off the house network has nothing to show either; nor without a feed address.
+        if (!Engine.Sdk.AdsEnabled || PromoFeed.Url(Engine, crossPromoXMLUrlAndroid, crossPromoXMLUrlIOS, crossPromoXMLUrlWeb) is not { } url) yield break;
 
-        var fetch = Engine.Net.FetchText(PromoFeed.Url(Engine, crossPromoXMLUrlAndroid, crossPromoXMLUrlIOS, crossPromoXMLUrlWeb));
+        var fetch = Engine.Net.FetchText(url);
         yield return fetch;
         var document = PromoFeed.Read(fetch, ErrorPrefix);
         if (document is null) yield break;

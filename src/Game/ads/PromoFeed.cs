@@ -21,13 +21,26 @@ public static class PromoFeed
     public const string CountPath = "games/count";
     public const string GamePath = "games/game";
 
-    /// <summary>The feed address for the running platform; an address given on the command line wins.</summary>
-    public static string Url(Engine engine, string android, string ios, string web) => engine.Sdk.Options.PromoFeedUrl ?? engine.Platform.PlatformName switch
+    /// <summary>
+    /// The feed address the run was given (<c>--promo-feed</c> or the options file), or null. No
+    /// address is built in, so a run that was given none fetches nothing and shows nothing.
+    /// </summary>
+    public static string? ConfiguredUrl(Engine engine) => engine.Sdk.Options.PromoFeedUrl;
+
+    /// <summary>
+    /// The feed address for the running platform: the run's own address wins over the scene's;
+    /// null when neither names one.
+    /// </summary>
+    public static string? Url(Engine engine, string android, string ios, string web)
     {
-        "Android" => android,
-        "iOS" => ios,
-        _ => web,
-    };
+        string scenes = engine.Platform.PlatformName switch
+        {
+            "Android" => android,
+            "iOS" => ios,
+            _ => web,
+        };
+        return ConfiguredUrl(engine) ?? (scenes.Length > 0 ? scenes : null);
+    }
 
     /// <summary>The fetched feed as a document, or null after logging why it cannot be read.</summary>
     public static XmlDocument? Read(Download fetch, string errorPrefix)

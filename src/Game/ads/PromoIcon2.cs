@@ -16,9 +16,6 @@ public sealed class PromoIcon2 : Behaviour
     string promoText = "";
     string thumbURL = "";
     string link = "";
-    readonly string crossPromoXMLUrlIOS = "http://promo.example.com/orvel/icon_ios.xml";
-    readonly string crossPromoXMLUrlWeb = "http://promo.example.com/orvel/icon_android.xml";
-    readonly string crossPromoXMLUrlAndroid = "http://promo.example.com/orvel/icon_android.xml";
 
     /// <summary>Shows the picked game's picture.</summary>
     public RawImage? promoImage;
@@ -51,8 +48,9 @@ public sealed class PromoIcon2 : Behaviour
     {
         group ??= Owner.Get<CanvasGroup>();
         if (group is not null) group.Alpha = 0f;
-        if (!Engine.Sdk.AdsEnabled) yield break;
-        var fetch = Engine.Net.FetchText(PromoFeed.Url(Engine, crossPromoXMLUrlAndroid, crossPromoXMLUrlIOS, crossPromoXMLUrlWeb));
+        // The desktop build has no maker's address of its own: the icon reads the feed the run was given, if any.
+        if (!Engine.Sdk.AdsEnabled || PromoFeed.ConfiguredUrl(Engine) is not { } url) yield break;
+        var fetch = Engine.Net.FetchText(url);
         yield return fetch;
         var document = PromoFeed.Read(fetch, ErrorPrefix);
         if (document is null) yield break;

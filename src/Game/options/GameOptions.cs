@@ -1,6 +1,8 @@
 using Groundworks.Platform;
 using Groundworks.Platform.Audio;
 using Groundworks.Platform.Camera;
+using Groundworks.Platform.Hosting;
+using Groundworks.Platform.Log;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Storage;
 
@@ -25,6 +27,7 @@ public sealed partial class GameOptions
     internal const string CameraSensitivityKey = "cameraSensitivity";
     internal const string InvertYKey = "invertY";
     internal const string ExcavatorPatternKey = "excavatorPattern";
+    internal const string PromoFeedKey = "promoFeed";
 
     /// <summary>The UI text scales a player can choose; the smallest keeps the game's smallest text at 12 px at 1280x720.</summary>
     public static readonly float[] TextScales = [0.85f, 1f, 1.15f, 1.3f];
@@ -57,6 +60,12 @@ public sealed partial class GameOptions
 
     /// <summary>Fresh in-memory options as <see cref="Shared"/> (tests that want no files).</summary>
     public static GameOptions OpenInMemory() => Shared = new GameOptions(OptionsFile.InMemory());
+
+    /// <summary>
+    /// The promotion feed's address from the file (an http or https address under "promoFeed"),
+    /// or null: none is written by default, so nothing is fetched unless a player adds one.
+    /// </summary>
+    public string? PromoFeed { get; private set; }
 
     /// <summary>The file behind these options.</summary>
     public OptionsFile File => file;
@@ -162,6 +171,16 @@ public sealed partial class GameOptions
         if (sensitivity is >= MinCameraSensitivity and <= MaxCameraSensitivity) cameraSensitivity = sensitivity;
         else file.NoteWrong(CameraSensitivityKey);
         ReadBindings();
+        ReadPromoFeed();
+    }
+
+    // Left in the file as written when unusable: it is the player's to mend, and the run fetches nothing.
+    void ReadPromoFeed()
+    {
+        if (!file.Has(PromoFeedKey)) return;
+        string text = file.GetText(PromoFeedKey, "");
+        if (SafeUrl.IsWeb(text, out var uri)) PromoFeed = uri!.AbsoluteUri;
+        else EngineLog.Shared.Warning($"The options file's \"{PromoFeedKey}\" is not an http or https address (\"{text}\"); no promotion feed is read.");
     }
 
     void WriteAll()

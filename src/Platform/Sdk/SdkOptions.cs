@@ -43,7 +43,10 @@ public sealed record SdkOptions
     /// <summary>Folder of the analytics events file; none drops the events.</summary>
     public string? DataFolder { get; init; }
 
-    /// <summary>A promotion feed address that replaces the configured ones (checked to be http or https by the host).</summary>
+    /// <summary>
+    /// The promotion feed's address (checked to be http or https by the host), read by the
+    /// cross-promotion and the promotion icon. None by default: without one, nothing is fetched.
+    /// </summary>
     public string? PromoFeedUrl { get; init; }
 
     /// <summary>Seed of the fill decisions, so a run with the same seed fills the same loads.</summary>

@@ -6,9 +6,6 @@ namespace Groundworks.Game.Tests.App;
 /// <summary>Runs the built <c>groundworks</c> executable as a separate process, the way the checks outside the suite do.</summary>
 static class GroundworksProcess
 {
-    /// <summary>A promotion feed address on the machine itself that nobody answers on.</summary>
-    public const string NoFeed = "http://127.0.0.1:9/feed.xml";
-
     public sealed record Result(int ExitCode, string Output, string Errors);
 
     /// <summary>
@@ -28,8 +25,6 @@ static class GroundworksProcess
         if (launcher.Length > 0) start.ArgumentList.Add(BuiltPrograms.DotnetHost());
         start.ArgumentList.Add(BuiltPrograms.Dll(Path.Combine("src", "App"), "groundworks.dll"));
         foreach (string a in args) start.ArgumentList.Add(a);
-        // The maker's promotion feed is on the internet; the checks point it at a port nobody answers on.
-        if (!args.Contains("--promo-feed")) foreach (string a in new[] { "--promo-feed", NoFeed }) start.ArgumentList.Add(a);
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(dataFolder);
 

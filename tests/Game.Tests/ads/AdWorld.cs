@@ -11,14 +11,15 @@ namespace Groundworks.Game.Tests.Ads;
 /// <summary>
 /// An engine with ads switched on, the facade in a scene named "Ads" (loadable again), and the
 /// log captured. Loads answer at once unless the options say otherwise; the promotion feed comes
-/// from the given address (none: a refused one, so no fetch leaves the machine).
+/// from the given address (none: a refused one, so no fetch leaves the machine), or with
+/// <c>withFeed: false</c> the run is given no feed address at all, as a default run is.
 /// </summary>
 public sealed class AdWorld : IDisposable
 {
     public const string SceneName = "Ads";
 
     public AdWorld(SdkOptions? sdk = null, string? feedUrl = null, Action<OrvelSdk>? configure = null, Action<Scene>? extra = null,
-        string applicationId = "com.groundworks.construction", NetOptions? net = null, Action<SceneManager>? scenes = null)
+        string applicationId = "com.groundworks.construction", NetOptions? net = null, Action<SceneManager>? scenes = null, bool withFeed = true)
     {
         Log = EngineLog.Shared.Capture();
         // The rotations are kept for a whole run; each test is a run of its own.
@@ -26,7 +27,7 @@ public sealed class AdWorld : IDisposable
         PromoIcon2.pickGame = 0;
         var instant = new StandInNetwork { LatencySeconds = 0f, FillRate = 1f };
         var options = sdk ?? new SdkOptions { AdMob = instant, AppLovin = instant, Plume = instant };
-        options = options with { AdsEnabled = options.AdsEnabled || sdk is null, PromoFeedUrl = feedUrl ?? "nowhere:feed", InterstitialCountdownSeconds = 0.5f };
+        options = options with { AdsEnabled = options.AdsEnabled || sdk is null, PromoFeedUrl = withFeed ? feedUrl ?? "nowhere:feed" : null, InterstitialCountdownSeconds = 0.5f };
         Platform = new HeadlessPlatform { ApplicationId = applicationId };
         Engine = new Engine(new EngineOptions { Sdk = options, Platform = Platform, Net = net ?? new NetOptions { Timeout = TimeSpan.FromSeconds(5) } });
         Engine.Scenes.Register(SceneName, scene =>

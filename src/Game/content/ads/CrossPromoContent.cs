@@ -12,11 +12,6 @@ namespace Groundworks.Game.Content.Ads;
 /// </summary>
 public static class CrossPromoContent
 {
-    /// <summary>Where the maker publishes the games it promotes, per platform.</summary>
-    public const string FeedUrlAndroid = "http://promo.example.com/orvel/crosspromo_android.xml";
-    public const string FeedUrlIos = FeedUrlAndroid;
-    public const string FeedUrlWeb = FeedUrlAndroid;
-
     /// <summary>Sorting order the panel starts from; the interstitial raises itself above every canvas.</summary>
     const int PanelOrder = 100;
 
@@ -29,12 +24,8 @@ public static class CrossPromoContent
         content.Add<RectNode>().Stretch();
         content.Add<UiImage>().Color = new Vector4(0.02f, 0.03f, 0.05f, 0.88f);
         content.Add<CanvasGroup>().Alpha = 0f;
-        var promo = new CrossPromo
-        {
-            crossPromoXMLUrlAndroid = FeedUrlAndroid,
-            crossPromoXMLUrlIOS = FeedUrlIos,
-            crossPromoXMLUrlWeb = FeedUrlWeb,
-        };
+        // No feed address here: the game has none built in, and reads only the one a run is given.
+        var promo = new CrossPromo();
 
         var card = Panel(content, "Card", new Vector2(0.2f, 0.08f), new Vector2(0.8f, 0.92f), Paper, 24f);
         promo.txtTitle = Text(card, "_t8t_title", "", 40f, new Vector2(0.05f, 0.84f), new Vector2(0.95f, 0.97f), Ink);
