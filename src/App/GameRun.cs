@@ -32,6 +32,11 @@ static class GameRun
     public static int Execute(RunRequest request)
     {
         var log = EngineLog.Shared;
+        if (request.DataDir is not null && DataFolder.Prepare(request.DataDir) is { } unusable)
+        {
+            Console.Error.WriteLine("groundworks: --data-dir " + unusable + ".");
+            return Cli.UsageError;
+        }
         try
         {
             string folder = DataFolder.Resolve(request.DataDir);

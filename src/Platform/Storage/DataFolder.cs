@@ -41,6 +41,31 @@ public static class DataFolder
         }
     }
 
+    /// <summary>
+    /// Makes the folder a player named (<c>--data-dir</c>) if it is missing. Returns null when it
+    /// is there to use, or why it cannot be: an empty name, a file, a folder under a file, or
+    /// one the system refuses to make, so the run stops before it plays with nowhere to save.
+    /// </summary>
+    public static string? Prepare(string named)
+    {
+        if (string.IsNullOrWhiteSpace(named)) return "needs a folder, not an empty name";
+        string full;
+        try { full = Path.GetFullPath(named); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return $"\"{named}\" is not a usable folder name: {e.Message}"; }
+        if (File.Exists(full)) return $"\"{named}\" is a file, not a folder";
+        for (string? above = Path.GetDirectoryName(full); above is not null; above = Path.GetDirectoryName(above))
+            if (File.Exists(above)) return $"\"{named}\" cannot be made: \"{above}\" is a file";
+        try
+        {
+            Directory.CreateDirectory(full);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"\"{named}\" cannot be made: {e.Message}";
+        }
+    }
+
     static DesktopSystem CurrentSystem() =>
         OperatingSystem.IsWindows() ? DesktopSystem.Windows
         : OperatingSystem.IsMacOS() ? DesktopSystem.MacOS

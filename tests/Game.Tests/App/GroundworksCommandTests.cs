@@ -53,6 +53,23 @@ public sealed class GroundworksCommandTests : IDisposable
         Assert.StartsWith("groundworks: ", run.Errors);
     }
 
+    [Theory]
+    [InlineData("a file", "file", "is a file, not a folder")]
+    [InlineData("a folder under a file", "file/saves", "is a file")]
+    [InlineData("the empty string", "", "needs a folder, not an empty name")]
+    public void A_data_folder_that_cannot_be_used_exits_2_with_the_reason_before_anything_is_written(string why, string under, string reason)
+    {
+        File.WriteAllText(Path.Combine(dataFolder, "file"), "not a folder");
+        string named = under.Length == 0 ? "" : Path.Combine(dataFolder, under);
+
+        var run = Run("--headless", "--level", "2", "--data-dir", named);
+
+        Assert.True(run.ExitCode == 2, $"{why}: exit {run.ExitCode}");
+        Assert.Contains(reason, run.Errors);
+        Assert.Equal(["file"], Directory.GetFileSystemEntries(dataFolder).Select(Path.GetFileName));
+        Assert.Equal("not a folder", File.ReadAllText(Path.Combine(dataFolder, "file")));
+    }
+
     [Fact]
     public void A_headless_autoplay_without_a_scene_plays_from_the_splash_through_level_one_back_to_the_main_menu_and_exits_0()
     {

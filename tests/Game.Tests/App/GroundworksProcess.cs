@@ -9,7 +9,7 @@ static class GroundworksProcess
     public sealed record Result(int ExitCode, string Output, string Errors);
 
     /// <summary>
-    /// Runs groundworks with <paramref name="args"/> and its data in <paramref name="dataFolder"/>,
+    /// Runs groundworks with <paramref name="args"/> and its data in <paramref name="dataFolder"/> (unless the arguments name their own),
     /// started through <paramref name="launcher"/> (for example xvfb-run with its own arguments)
     /// or straight by dotnet; fails the test if it does not end within <paramref name="patience"/>.
     /// </summary>
@@ -25,8 +25,11 @@ static class GroundworksProcess
         if (launcher.Length > 0) start.ArgumentList.Add(BuiltPrograms.DotnetHost());
         start.ArgumentList.Add(BuiltPrograms.Dll(Path.Combine("src", "App"), "groundworks.dll"));
         foreach (string a in args) start.ArgumentList.Add(a);
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(dataFolder);
+        if (!args.Contains("--data-dir"))
+        {
+            start.ArgumentList.Add("--data-dir");
+            start.ArgumentList.Add(dataFolder);
+        }
 
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
