@@ -38,7 +38,7 @@ public sealed class EngineLog
             if (file is not null)
             {
                 try { file.WriteLine(Format(entry)); }
-                catch (IOException) { CloseFile(); }
+                catch (IOException e) { DropFile(e); }
             }
         }
     }
@@ -72,9 +72,27 @@ public sealed class EngineLog
     {
         lock (captures)
         {
-            file?.Dispose();
+            var closing = file;
             file = null;
+            if (closing is not null) DisposeQuietly(closing);
         }
+    }
+
+    // A full or failing disk: the file log ends here and every later line still reaches stderr.
+    void DropFile(IOException failure)
+    {
+        var dropped = file!;
+        file = null;
+        DisposeQuietly(dropped);
+        Console.Error.WriteLine($"[warning] The log file cannot be written ({failure.Message}); the log goes on on stderr only.");
+    }
+
+    // Closing flushes what is still buffered, which fails again on a full disk; the handle is
+    // released either way, and the lines lost are the ones the disk had no room for.
+    static void DisposeQuietly(StreamWriter writer)
+    {
+        try { writer.Dispose(); }
+        catch (IOException) { /* nothing more can reach this file */ }
     }
 
     /// <summary>Collects every line written until the returned capture is disposed.</summary>

@@ -2,6 +2,9 @@ using System.Globalization;
 
 namespace Groundworks.Platform.Storage;
 
+/// <summary>Opens the temp file a commit writes before its rename: the disk in a run; a test may give a disk that has no room.</summary>
+public delegate Stream CommitStreamOpener(string tempPath);
+
 /// <summary>
 /// Writing and setting aside the files of the data folder. A commit never leaves a half-written
 /// file: the new contents go to a temp file in the same folder, reach the disk, and then replace
@@ -10,12 +13,16 @@ namespace Groundworks.Platform.Storage;
 /// </summary>
 internal static class AtomicFile
 {
+    /// <summary>The disk itself. FileShare.None locks the temp file, so a second copy of the game
+    /// saving at the same moment fails its commit instead of mixing its bytes into ours.</summary>
+    public static readonly CommitStreamOpener Disk = temp => new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+
     /// <summary>
     /// Replaces <paramref name="path"/> with <paramref name="contents"/> in one rename. Throws the
     /// IO error of a failed commit (disk full, read-only folder); the old file is then untouched
     /// and no temp file is left behind.
     /// </summary>
-    public static void Write(string path, byte[] contents)
+    public static void Write(string path, byte[] contents, CommitStreamOpener? open = null)
     {
         string folder = Path.GetDirectoryName(path)!;
         string temp = path + ".tmp";
@@ -23,13 +30,12 @@ internal static class AtomicFile
         try
         {
             Directory.CreateDirectory(folder);
-            // FileShare.None locks the temp file, so a second copy of the game saving at the same
-            // moment fails its commit instead of mixing its bytes into ours.
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = (open ?? Disk)(temp))
             {
                 tempCreated = true;
                 stream.Write(contents);
-                stream.Flush(flushToDisk: true);
+                if (stream is FileStream onDisk) onDisk.Flush(flushToDisk: true);
+                else stream.Flush();
             }
             File.Move(temp, path, overwrite: true);
         }

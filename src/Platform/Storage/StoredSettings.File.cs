@@ -18,7 +18,7 @@ public sealed partial class StoredSettings
         if (FilePath is null || Folder is null) return true;
         try
         {
-            AtomicFile.Write(FilePath, SettingsFileFormat.Format(order, values));
+            AtomicFile.Write(FilePath, SettingsFileFormat.Format(order, values), openTemp);
             lastSaveFailed = false;
             return true;
         }

@@ -14,8 +14,11 @@ public sealed partial class StoredSettings
     readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     readonly List<string> order = new();
 
-    StoredSettings(string? folder)
+    readonly CommitStreamOpener? openTemp;
+
+    StoredSettings(string? folder, CommitStreamOpener? openTemp = null)
     {
+        this.openTemp = openTemp;
         Folder = folder;
         FilePath = folder is null ? null : Path.Combine(folder, FileName);
     }
@@ -27,7 +30,8 @@ public sealed partial class StoredSettings
     public static StoredSettings Shared { get; private set; } = InMemory();
 
     /// <summary>Loads the store of <paramref name="folder"/> and makes it <see cref="Shared"/>. Hosts call this at start-up.</summary>
-    public static StoredSettings Open(string folder) => Shared = FromFolder(folder);
+    /// <param name="openTemp">What commits are written through; the disk unless a test gives a disk with no room.</param>
+    public static StoredSettings Open(string folder, CommitStreamOpener? openTemp = null) => Shared = FromFolder(folder, openTemp);
 
     /// <summary>Makes a fresh in-memory store <see cref="Shared"/> (tests that want no files).</summary>
     public static StoredSettings OpenInMemory() => Shared = InMemory();
@@ -36,9 +40,11 @@ public sealed partial class StoredSettings
     /// Loads the store of <paramref name="folder"/> without touching <see cref="Shared"/>. A missing
     /// file gives an empty store; a damaged one is kept aside, logged, and gives an empty store.
     /// </summary>
-    public static StoredSettings FromFolder(string folder)
+    public static StoredSettings FromFolder(string folder) => FromFolder(folder, null);
+
+    static StoredSettings FromFolder(string folder, CommitStreamOpener? openTemp)
     {
-        var store = new StoredSettings(Path.GetFullPath(folder));
+        var store = new StoredSettings(Path.GetFullPath(folder), openTemp);
         store.ReadFile();
         return store;
     }

@@ -12,9 +12,10 @@ namespace Groundworks.Game.Tests.Missions;
 /// </summary>
 sealed class LevelWorld
 {
-    public LevelWorld(int level)
+    /// <param name="storeOpened">The test has opened the stored settings itself (otherwise they live in memory).</param>
+    public LevelWorld(int level, bool storeOpened = false)
     {
-        StoredSettings.OpenInMemory();
+        if (!storeOpened) StoredSettings.OpenInMemory();
         Preferences.DropInstance();
         Preferences.Instance.LevelUnlock = level;
         Preferences.Instance.Level = level;
