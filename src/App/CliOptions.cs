@@ -8,7 +8,7 @@ namespace Groundworks.App;
 /// <summary>What one run of the executable was asked to do, read from its command line.</summary>
 sealed record RunRequest(
     string? Scene, bool Headless, int? Frames, float? Seconds, string? ScreenshotPath, string? DataDir, int? Seed,
-    int? Level, bool Autoplay, string? Ads, string? PromoFeed);
+    int? Level, bool Autoplay, string? Ads, string? PromoFeed, string? WriteIcon);
 
 /// <summary>
 /// The options of <c>groundworks</c> and the rules between them. Checks that need no game (ranges,
@@ -28,13 +28,15 @@ sealed class CliOptions
     readonly Option<string?> ads = new("--ads") { HelpName = "on|off", Description = "Show the stand-in ads (default) or run with no network having anything to show." };
     readonly Option<string?> promoFeed = new("--promo-feed") { HelpName = "URL", Description = "Read the promotion feed from URL (http or https); without it (or \"promoFeed\" in options.json) no feed is read.", CustomParser = WebAddress };
 
+    readonly Option<string?> writeIcon = new("--write-icon") { HelpName = "PATH", Description = "Write the game's icon as a PNG file and exit (for desktop packages)." };
+
     public CliOptions() => ads.AcceptOnlyFromAmong("on", "off");
 
     /// <summary>The root command with every option and the rules that tie options together.</summary>
     public RootCommand CreateRoot()
     {
         var root = new RootCommand("Groundworks: a 3D construction-machine mission game.");
-        foreach (var option in new Option[] { scene, headless, frames, seconds, screenshot, dataDir, seed, level, autoplay, ads, promoFeed })
+        foreach (var option in new Option[] { scene, headless, frames, seconds, screenshot, dataDir, seed, level, autoplay, ads, promoFeed, writeIcon })
             root.Options.Add(option);
         root.Validators.Add(result =>
         {
@@ -58,7 +60,8 @@ sealed class CliOptions
         Level: result.GetValue(level),
         Autoplay: result.GetValue(autoplay),
         Ads: result.GetValue(ads),
-        PromoFeed: result.GetValue(promoFeed));
+        PromoFeed: result.GetValue(promoFeed),
+        WriteIcon: result.GetValue(writeIcon));
 
     static string? WebAddress(ArgumentResult result)
     {

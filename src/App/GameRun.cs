@@ -1,5 +1,7 @@
 using Groundworks.Game.Autoplay;
+using Groundworks.Game;
 using Groundworks.Game.Content;
+using Groundworks.Game.Content.Menus;
 using Groundworks.Game.Options;
 using Groundworks.Platform;
 using Groundworks.Platform.Hosting;
@@ -31,6 +33,7 @@ static class GameRun
     /// <summary>Runs the request; returns the process exit code (0 done, 1 the run failed, 2 a bad scene name).</summary>
     public static int Execute(RunRequest request)
     {
+        if (request.WriteIcon is string iconPath) return IconFile.Write(iconPath);
         var log = EngineLog.Shared;
         if (request.DataDir is not null && DataFolder.Prepare(request.DataDir) is { } unusable)
         {
@@ -41,6 +44,7 @@ static class GameRun
         {
             string folder = DataFolder.Resolve(request.DataDir);
             log.OpenFile(Path.Combine(folder, LogFileName));
+            log.Info($"Groundworks {GameVersion.Text}");
             StoredSettings.Open(folder);
             var options = GameOptions.Open(folder);
 
@@ -134,6 +138,7 @@ static class GameRun
         Seconds = request.Seconds,
         ScreenshotPath = request.ScreenshotPath is null ? null : Path.GetFullPath(request.ScreenshotPath),
         DataFolder = folder,
+        Icon = GameIcon.Paint(),
     });
 
     static void PrintScenes(Engine engine, string unknown)

@@ -1,4 +1,5 @@
 using Groundworks.Platform.Rendering;
+using Groundworks.Platform.UI;
 using Groundworks.Platform.Raylib.Audio;
 using Groundworks.Platform.Raylib.Input;
 using Groundworks.Platform.Raylib.Rendering;
@@ -14,6 +15,9 @@ public sealed record WindowOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public string Title { get; init; } = "Groundworks";
+
+    /// <summary>The window's icon (null: the desktop's default).</summary>
+    public PixelBuffer? Icon { get; init; }
 
     /// <summary>Stop after this many frames (null: run until the window closes).</summary>
     public int? Frames { get; init; }
@@ -61,6 +65,7 @@ public static class WindowHost
             // Esc belongs to the game (pause), not to raylib's close-the-window default.
             SetExitKey(KeyboardKey.Null);
             SetWindowMinSize(640, 360);
+            if (options.Icon is { } icon) SetIcon(icon);
             RaylibInput.Attach(engine);
             RaylibAudio.Attach(engine);
             using var renderer = new SceneRenderer(engine, options.Renderer);
@@ -77,6 +82,15 @@ public static class WindowHost
         finally
         {
             CloseWindow();
+        }
+    }
+
+    // The desktop copies the pixels while the window takes them, so they need be held only for the call.
+    static unsafe void SetIcon(PixelBuffer icon)
+    {
+        fixed (byte* data = icon.Rgba)
+        {
+            SetWindowIcon(new Image { Data = data, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         }
     }
 

@@ -137,5 +137,31 @@ public sealed class GroundworksCommandTests : IDisposable
         Assert.True(run.ExitCode == 0, run.Errors);
     }
 
+    [Fact]
+    public void The_version_is_printed_by_its_option_and_heads_the_log()
+    {
+        var version = Run("--version");
+        Assert.True(version.ExitCode == 0, version.Errors);
+        Assert.Equal(GameVersion.Text, version.Output.Trim());
+
+        var run = Run("--headless", "--frames", "1");
+        Assert.True(run.ExitCode == 0, run.Errors);
+        string firstLine = File.ReadLines(Path.Combine(dataFolder, "groundworks.log")).First();
+        Assert.Contains("Groundworks " + GameVersion.Text, firstLine);
+    }
+
+    [Fact]
+    public void The_icon_is_written_as_a_square_picture_with_see_through_corners()
+    {
+        string path = Path.Combine(dataFolder, "icon.png");
+        var run = Run("--write-icon", path);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var icon = Platform.UI.PixelBuffer.FromPng(File.ReadAllBytes(path));
+        Assert.Equal((256, 256), (icon.Width, icon.Height));
+        Assert.Equal(0, icon.Rgba[3]);
+        Assert.Equal(255, icon.Rgba[(128 * 256 + 128) * 4 + 3]);
+    }
+
     GroundworksProcess.Result Run(params string[] args) => GroundworksProcess.Run(dataFolder, Patience, args);
 }

@@ -25,12 +25,18 @@ static class GroundworksProcess
         if (launcher.Length > 0) start.ArgumentList.Add(BuiltPrograms.DotnetHost());
         start.ArgumentList.Add(BuiltPrograms.Dll(Path.Combine("src", "App"), "groundworks.dll"));
         foreach (string a in args) start.ArgumentList.Add(a);
+        // The version option stands alone: it takes no other option.
+        if (args.Contains("--version")) return Finish(start, args, patience);
         if (!args.Contains("--data-dir"))
         {
             start.ArgumentList.Add("--data-dir");
             start.ArgumentList.Add(dataFolder);
         }
+        return Finish(start, args, patience);
+    }
 
+    static Result Finish(ProcessStartInfo start, IReadOnlyList<string> args, TimeSpan patience)
+    {
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();

@@ -91,7 +91,7 @@ public static class CardPictures
         Wheel(paint, x + 148f, groundY - 14f, 16f);
     }
 
-    static void Excavator(PixelPainter paint, float x, float groundY)
+    internal static void Excavator(PixelPainter paint, float x, float groundY)
     {
         paint.Rect(x, groundY - 24f, 130f, 24f, MenuLook.Ink);
         for (int i = 0; i < 5; i++) paint.Disc(x + 13f + i * 26f, groundY - 12f, 8f, MenuLook.SteelLight);

@@ -60,6 +60,9 @@ public static class MainMenuPage
         var rate = Add("Rate us", "RATE US", 3, MenuLook.White, () => ShowDialog(menu, () => menu.rate_Us_Panel.SetActive(true), menu.rate_Us_Panel));
         var options = Add("Options", "OPTIONS", 4, MenuLook.White, openOptions);
         var exit = Add("Exit", "EXIT", 5, MenuLook.Orange, () => ShowDialog(menu, menu.btn_Exit, menu.exit_Panel));
+        // Which build a player runs, for bug reports: quiet in the top corner, over the sidebar's dark panel,
+        // drawn after it.
+        Text(Rect(page, "Version", new Vector2(0f, 1f), new Vector2(88f, -20f), new Vector2(160f, 28f)), "v" + GameVersion.Text, MenuLook.BodySize - 4f, MenuLook.Muted, align: TextAlignment.MiddleLeft);
         return new Built(page, title, sidebar, play, help, more, rate, options, exit);
     }
 
