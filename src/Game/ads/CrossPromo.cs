@@ -76,7 +76,17 @@ public sealed class CrossPromo : Behaviour
         thisCanv.Enabled = true;
         if (imgPromo512 is not null) imgPromo512.Texture = www.Picture;
         if (group is not null) group.Alpha = 1f;
+        Cover(true);
     }
+
+    // While the panel shows, the game under it stands still and hears nothing but the panel's own keys.
+    void Cover(bool covered)
+    {
+        Engine.Clock.Hold(this, covered);
+        Engine.Input.Block(this, covered);
+    }
+
+    protected override void OnDestroyed() => Cover(false);
 
     /// <summary>The open button: the promoted game's store page, then the next game.</summary>
     public void goPromoGame()
@@ -90,6 +100,7 @@ public sealed class CrossPromo : Behaviour
     {
         if (group is not null) group.Alpha = 0f;
         if (thisCanv is not null) thisCanv.Enabled = false;
+        Cover(false);
         ownGameSkips = 0;
         StartRoutine(FeedRoutine());
     }
@@ -103,6 +114,7 @@ public sealed class CrossPromo : Behaviour
         RaisePanel();
         if (thisCanv is not null) thisCanv.Enabled = false;
         if (group is not null) group.Alpha = 0f;
+        Cover(false);
         // With ads switched off the house network has nothing to show either; nor without a feed address.
         if (!Engine.Sdk.AdsEnabled || PromoFeed.Url(Engine, crossPromoXMLUrlAndroid, crossPromoXMLUrlIOS, crossPromoXMLUrlWeb) is not { } url) yield break;
 

@@ -58,7 +58,7 @@ public static class UiParts
         return t;
     }
 
-    /// <summary>A safety-yellow rounded button with a dark caption.</summary>
+    /// <summary>A safety-yellow rounded button with a dark caption, and the (hidden) ring the keys' focus shows on it.</summary>
     public static Button Button(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 size, Vector2 offset = default)
     {
         var o = Rect(parent, name, anchor, size, offset);
@@ -68,6 +68,7 @@ public static class UiParts
         var button = o.Add<Button>();
         button.TargetGraphic = image;
         Caption(o, caption, size.Y * 0.42f);
+        Menus.MenuUi.FocusRing(o);
         return button;
     }
 

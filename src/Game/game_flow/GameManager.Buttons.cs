@@ -21,9 +21,15 @@ public sealed partial class GameManager
         PlayAds.Paused();
     }
 
+    /// <summary>Whether the pause panel was closed in this frame (the press that did it must not pause again).</summary>
+    public bool ResumedThisFrame => resumedOnFrame == Engine.Clock.FrameCount;
+
+    long resumedOnFrame = -1;
+
     /// <summary>Hides the pause panel and lets the game run again.</summary>
     public void btn_resume()
     {
+        resumedOnFrame = Engine.Clock.FrameCount;
         Engine.Clock.TimeScale = 1f;
         pnGamePlay.SetActive(true);
         pnPause.SetActive(false);

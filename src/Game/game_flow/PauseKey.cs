@@ -3,8 +3,9 @@ using Groundworks.Platform.Input;
 using Groundworks.Platform.Scenes;
 
 /// <summary>
-/// The pause control (Esc, or the gamepad button the player gave it) pauses a level in play and,
-/// pressed again, resumes it; it does nothing on the result panels.
+/// The pause control (Esc, or the gamepad button the player gave it) pauses a level in play; it
+/// does nothing on the result panels. Pressed again on the pause panel it resumes: the panel's
+/// keys do that (the control is the panel's back), so one press never both resumes and pauses.
 /// </summary>
 public sealed class PauseKey : Behaviour
 {
@@ -21,13 +22,12 @@ public sealed class PauseKey : Behaviour
 
     protected override void OnCreated() => pause = Engine.Input.Axis(PauseAxis);
 
-    // PERF: every frame; one axis read and three flag reads.
+    // PERF: every frame; one axis read and a few flag reads.
     protected override void OnFrame()
     {
         bool wasHeld = held;
         held = pause.Value > 0f;
-        if (!held || wasHeld || manager.IsFinished || options is { TakesKeys: true }) return;
-        if (manager.IsPaused) manager.btn_resume();
-        else manager.btn_pause();
+        if (!held || wasHeld || manager.IsFinished || manager.IsPaused || manager.ResumedThisFrame || options is { TakesKeys: true }) return;
+        manager.btn_pause();
     }
 }

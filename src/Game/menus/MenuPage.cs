@@ -20,9 +20,15 @@ public sealed class MenuPage
     /// <summary>Pressed by Esc or B.</summary>
     public Button? Back { get; init; }
 
+    /// <summary>A virtual axis whose press also goes back (the pause control on the pause panel, so it resumes as it paused).</summary>
+    public string? BackAxis { get; init; }
+
+    /// <summary>When set, the page is up only while this canvas is drawn (an overlay that hides by its canvas).</summary>
+    public Canvas? Canvas { get; init; }
+
     /// <summary>Pressed by left and right when set (a carousel's arrows); up and down still move.</summary>
     public Button? Left { get; init; }
     public Button? Right { get; init; }
 
-    internal bool IsUp => Root.ActiveInHierarchy && (Group is null || Group.Interactable);
+    internal bool IsUp => Root.ActiveInHierarchy && (Group is null || Group.Interactable) && (Canvas is null || Canvas.Enabled);
 }

@@ -107,7 +107,7 @@ public sealed partial class InputRig : IEngineSystem
         SampleButtons();
         EnsureAxisSlots();
         for (int i = 0; i < axisList.Count; i++) deviceValues[i] = 0f;
-        for (int g = 0; g < groups.Count; g++)
+        for (int g = 0; g < groups.Count && !blocked; g++)
         {
             if (!groups[g].Enabled) continue;
             var list = groups[g].Bindings;

@@ -7,8 +7,9 @@ namespace Groundworks.Platform.Sdk;
 
 /// <summary>
 /// Draws the stand-in ads above the game on one canvas that survives scene loads: full-screen
-/// interstitials (one at a time, the next waits its turn) with a countdown before the close
-/// button works, and the boxes of banners and native ads at their positions.
+/// interstitials (one at a time, the next waits its turn) with a countdown before they can be
+/// closed, and the boxes of banners and native ads at their positions. While an interstitial is
+/// up the game under it stands still and hears none of the player's input.
 /// </summary>
 public sealed class AdOverlay
 {
@@ -21,6 +22,18 @@ public sealed class AdOverlay
     static readonly Vector4 Ink = new(0.08f, 0.08f, 0.1f, 1f);
     static readonly Vector4 Paper = new(0.97f, 0.97f, 0.95f, 1f);
 
+    /// <summary>What every stand-in interstitial says it is; the network behind it is not the player's business.</summary>
+    public const string InterstitialHeading = "Advertisement";
+
+    /// <summary>Longest countdown a player waits before an ad can be closed; a longer configured one is cut to this.</summary>
+    public const float MaxCountdownSeconds = 3f;
+
+    /// <summary>The small print that tells a player these ads are stand-ins, not real ones.</summary>
+    public const string StandInLabel = "stand-in";
+
+    static readonly Vector4 FocusColour = new(1f, 1f, 1f, 1f);
+
+    readonly Engine engine;
     readonly SceneObject root;
     readonly InterstitialPanel panel;
     readonly Queue<(string Title, Action? Shown, Action? Closed)> waiting = new();
@@ -28,6 +41,7 @@ public sealed class AdOverlay
 
     internal AdOverlay(Engine engine, float countdownSeconds)
     {
+        this.engine = engine;
         root = engine.Scenes.KeepAliveScene.Create("Ad overlay");
         root.Add<Canvas>().SortingOrder = SortingOrder;
         panel = BuildInterstitial(root, countdownSeconds);
@@ -37,8 +51,8 @@ public sealed class AdOverlay
     /// <summary>Whether an interstitial is on screen.</summary>
     public bool InterstitialShowing => panel.Owner.ActiveSelf;
 
-    /// <summary>The title of the interstitial on screen, or null.</summary>
-    public string? InterstitialTitle => InterstitialShowing ? panel.Title.Text : null;
+    /// <summary>The network of the interstitial on screen, or null.</summary>
+    public string? InterstitialNetwork => InterstitialShowing ? panel.Network : null;
 
     /// <summary>The interstitial's close button; it takes presses once the countdown has run out.</summary>
     public Button CloseButton => panel.Close;
@@ -46,15 +60,16 @@ public sealed class AdOverlay
     /// <summary>Interstitials waiting behind the one on screen.</summary>
     public int InterstitialsWaiting => waiting.Count;
 
-    internal void ShowInterstitial(string title, Action? onShown, Action? onClosed)
+    internal void ShowInterstitial(string network, Action? onShown, Action? onClosed)
     {
         if (InterstitialShowing)
         {
-            waiting.Enqueue((title, onShown, onClosed));
+            waiting.Enqueue((network, onShown, onClosed));
             return;
         }
         closed = onClosed;
-        panel.Open(title);
+        panel.Open(network);
+        Cover(true);
         onShown?.Invoke();
     }
 
@@ -64,6 +79,14 @@ public sealed class AdOverlay
         closed = null;
         done?.Invoke();
         if (!InterstitialShowing && waiting.TryDequeue(out var next)) ShowInterstitial(next.Title, next.Shown, next.Closed);
+        if (!InterstitialShowing) Cover(false);
+    }
+
+    // The game under an interstitial stands still and hears nothing, whatever scene it is in.
+    void Cover(bool covered)
+    {
+        engine.Clock.Hold(this, covered);
+        engine.Input.Block(this, covered);
     }
 
     /// <summary>A banner or native box of one view.</summary>
@@ -100,15 +123,18 @@ public sealed class AdOverlay
         var o = root.CreateChild("Interstitial");
         o.Add<RectNode>().Stretch();
         o.Add<UiImage>().Color = Backdrop;
+        // Once the countdown is over, a click anywhere on the ad closes it too.
+        var backdrop = o.Add<Button>();
+        backdrop.HighlightedTint = backdrop.PressedTint = backdrop.DisabledTint = Vector4.One;
 
         var card = o.CreateChild("Card");
         card.Add<RectNode>().Size = new Vector2(900f, 540f);
         card.Add<UiImage>().Sprite = Sprite.VerticalGradient(CardBottom, CardTop);
-        Text(card, "Sponsored", "Advertisement", 22f, Ink, new Vector2(0.04f, 0.86f), new Vector2(0.6f, 0.97f), TextAlignment.MiddleLeft);
-        var title = Text(card, "Title", "", 54f, Ink, new Vector2(0.05f, 0.45f), new Vector2(0.95f, 0.8f), TextAlignment.MiddleCenter);
-        title.Bold = true;
+        Text(card, "Stand-in", StandInLabel, 20f, Ink, new Vector2(0.04f, 0.86f), new Vector2(0.6f, 0.97f), TextAlignment.MiddleLeft);
+        Text(card, "Title", InterstitialHeading, 54f, Ink, new Vector2(0.05f, 0.45f), new Vector2(0.95f, 0.8f), TextAlignment.MiddleCenter).Bold = true;
         Text(card, "Pitch", "Bigger machines. Deeper pits. Taller towers.", 30f, Ink, new Vector2(0.05f, 0.22f), new Vector2(0.95f, 0.42f), TextAlignment.MiddleCenter);
-        var countdown = Text(card, "Countdown", "", 24f, Ink, new Vector2(0.62f, 0.86f), new Vector2(0.84f, 0.97f), TextAlignment.MiddleRight);
+        var countdown = Text(card, "Countdown", "", 24f, Ink, new Vector2(0.55f, 0.86f), new Vector2(0.86f, 0.97f), TextAlignment.MiddleRight);
+        Text(card, "How to close", "Esc, Enter, A or B closes", 20f, Ink, new Vector2(0.05f, 0.04f), new Vector2(0.95f, 0.14f), TextAlignment.MiddleCenter);
 
         var close = card.CreateChild("Close");
         var closeRect = close.Add<RectNode>().Anchor(1f, 1f);
@@ -119,9 +145,15 @@ public sealed class AdOverlay
         close.Get<UiImage>()!.Color = Ink;
         var button = close.Add<Button>();
         Text(close, "X", "X", 30f, Paper, Vector2.Zero, Vector2.One, TextAlignment.MiddleCenter).Bold = true;
+        var ring = close.CreateChild("Focus ring");
+        ring.Add<RectNode>().Stretch(-6f);
+        var ringImage = ring.Add<UiImage>();
+        ringImage.Sprite = Sprite.Outline(4f, 36f, "ad focus ring");
+        ringImage.Color = FocusColour;
+        ringImage.RaycastTarget = false;
 
         var panel = o.Add<InterstitialPanel>();
-        panel.Setup(title, countdown, button, countdownSeconds);
+        panel.Setup(countdown, button, backdrop, ring, countdownSeconds);
         o.SetActive(false);
         return panel;
     }

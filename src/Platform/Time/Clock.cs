@@ -8,6 +8,7 @@ public sealed class Clock
 {
     float timeScale = 1f;
     float frameDelta;
+    readonly List<object> holders = new();
 
     /// <summary>Length of one physics step in seconds (50 Hz).</summary>
     public float PhysicsStep { get; set; } = 0.02f;
@@ -20,6 +21,21 @@ public sealed class Clock
     {
         get => timeScale;
         set => timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+    }
+
+    /// <summary>
+    /// Whether something holds game time still (an ad over the game): game time, physics steps and
+    /// game-time waits stop whatever the time scale, which is kept as the game set it for when the
+    /// hold ends. Takes effect from the next frame.
+    /// </summary>
+    public bool IsHeld => holders.Count > 0;
+
+    /// <summary>Holds game time still for <paramref name="holder"/>, or lets go of its hold; time runs again once no one holds it.</summary>
+    public void Hold(object holder, bool hold)
+    {
+        ArgumentNullException.ThrowIfNull(holder);
+        holders.Remove(holder);
+        if (hold) holders.Add(holder);
     }
 
     /// <summary>Game seconds of this frame, or of this physics step inside one.</summary>
@@ -54,7 +70,7 @@ public sealed class Clock
         // A frame longer than a quarter second (a debugger stop, a dragged window) counts as a quarter second.
         if (unscaledDelta > 0.25f) unscaledDelta = 0.25f;
         UnscaledDeltaTime = unscaledDelta;
-        frameDelta = unscaledDelta * timeScale;
+        frameDelta = IsHeld ? 0f : unscaledDelta * timeScale;
         SmoothDeltaTime = FrameCount == 0 ? frameDelta : SmoothDeltaTime + (frameDelta - SmoothDeltaTime) * 0.2f;
         Time += frameDelta;
         UnscaledTime += unscaledDelta;

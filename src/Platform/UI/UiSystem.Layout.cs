@@ -83,6 +83,7 @@ public sealed partial class UiSystem
             if (c is UiGraphic or PointerTarget)
                 elements.Add(new UiElement(c, canvas, toCanvas, rect, state.Alpha, state.Interactable, state.Blocks));
         }
+        owner.Get<UiStack>()?.Arrange(node);
         var children = node.Children;
         for (int i = 0; i < children.Count; i++)
         {

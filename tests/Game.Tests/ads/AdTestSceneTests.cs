@@ -53,7 +53,7 @@ public sealed class AdTestSceneTests : IDisposable
 
         Press("Sequence 0");
         Assert.Equal(" Button Clicked 1", Sample.text.Text);
-        Assert.Equal("AdMob interstitial", world.Engine.Sdk.Overlay.InterstitialTitle);
+        Assert.Equal("AdMob interstitial", world.Engine.Sdk.Overlay.InterstitialNetwork);
         Assert.Equal("0", Sample.txtRewarded!.Text);
     }
 

@@ -151,7 +151,7 @@ public sealed class OrvelSdkFacadeTests
             extra: scene => scene.Create("Game Manager").Add<RewardRecorder>());
         Assert.True(world.Sdk.isPlumeRewardedAvailable());
         world.Sdk.ShowSequence(0);
-        Assert.Equal("Plume video", world.Engine.Sdk.Overlay.InterstitialTitle);
+        Assert.Equal("Plume video", world.Engine.Sdk.Overlay.InterstitialNetwork);
         world.CloseInterstitials();
         Assert.Equal(["RewardDone"], world.Engine.Scenes.Find("Game Manager")!.Get<RewardRecorder>()!.Messages);
     }

@@ -143,6 +143,8 @@ public sealed class PlayAdsTests : IDisposable
         Assert.Equal(1, Requests(PauseOrResult));
         world.Step(60);
         Assert.Equal(1, Requests(PauseOrResult));
+        // The pause's ad holds the game still until the player closes it.
+        world.CloseInterstitials();
         Manager.btn_resume();
         Assert.False(Banner.IsOnScreen);
         Assert.True(world.Host.RunUntil(() => Requests(PauseOrResult) == 2, 1f));

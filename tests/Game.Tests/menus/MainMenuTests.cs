@@ -193,4 +193,26 @@ public sealed class MainMenuTests : IDisposable
         Assert.False(menu.exit_Panel.ActiveSelf);
         Assert.False(world.Platform.QuitRequested);
     }
+
+    [Theory]
+    [InlineData("Help", Key.Escape)]
+    [InlineData("Rate us", Key.Escape)]
+    [InlineData("Options", Key.Escape)]
+    [InlineData("Exit", Key.Escape)]
+    [InlineData("Help", Key.Enter)]
+    [InlineData("Rate us", Key.Enter)]
+    public void Closing_a_page_opened_from_the_menu_gives_the_focus_back_to_the_button_that_opened_it(string opener, Key close)
+    {
+        var menu = OpenMenu();
+        var keys = world.Find<MenuNavigator>();
+        var button = MenuButton(menu, opener);
+        for (int moves = 0; keys.Focused != button && moves < 8; moves++) world.PressKey(Key.Down);
+        Assert.Same(button, keys.Focused);
+        world.PressKey(Key.Enter);
+        Assert.NotSame(button, keys.Focused);
+        world.PressKey(close);
+        if (close == Key.Enter) world.Advance(1f);
+        Assert.Same(button, keys.Focused);
+        Assert.True(button.Owner.FindChild("Focus ring")!.ActiveSelf);
+    }
 }

@@ -97,7 +97,7 @@ public sealed class StandInTests
 
         applovin.ShowInterstitial();
         Assert.False(applovin.HasPreloadedInterstitial());
-        Assert.Equal("AppLovin interstitial", world.Sdk.Overlay.InterstitialTitle);
+        Assert.Equal("AppLovin interstitial", world.Sdk.Overlay.InterstitialNetwork);
         world.Host.Advance(1f);
         world.Engine.Ui.Click(world.Sdk.Overlay.CloseButton);
         world.Host.Step();

@@ -33,13 +33,14 @@ public static class AdsUi
         return t;
     }
 
-    /// <summary>A rounded button with a centred label, running <paramref name="onClick"/>.</summary>
+    /// <summary>A rounded button with a centred label (dark on safety yellow, light on steel), running <paramref name="onClick"/>, with the ring the keys' focus shows on it.</summary>
     public static Button Button(SceneObject parent, string name, string label, Vector2 min, Vector2 max, Action onClick, Vector4? color = null)
     {
         var o = Panel(parent, name, min, max, color ?? Safety, 14f);
         var button = o.Add<Button>();
         button.OnClick.Set(onClick);
-        Text(o, "Label", label, 24f, Vector2.Zero, Vector2.One, Ink).Bold = true;
+        Text(o, "Label", label, 24f, Vector2.Zero, Vector2.One, color is null ? Ink : Paper).Bold = true;
+        Menus.MenuUi.FocusRing(o);
         return button;
     }
 

@@ -35,9 +35,13 @@ public static class CrossPromoContent
         pictureRect.Size = new Vector2(420f, 420f);
         pictureRect.AnchoredPosition = new Vector2(0f, 20f);
         promo.imgPromo512 = picture.Add<RawImage>();
-        Button(card, "Play", "PLAY NOW", new Vector2(0.3f, 0.03f), new Vector2(0.7f, 0.13f), promo.goPromoGame);
-        Button(card, "Close", "X", new Vector2(0.9f, 0.88f), new Vector2(0.98f, 0.98f), promo.closePromoGame, Steel);
+        var play = Button(card, "Play", "PLAY NOW", new Vector2(0.3f, 0.03f), new Vector2(0.7f, 0.13f), promo.goPromoGame);
+        var close = Button(card, "Close", "X", new Vector2(0.9f, 0.88f), new Vector2(0.98f, 0.98f), promo.closePromoGame, Steel);
         content.Add(promo);
+        // The panel covers the game and takes its input while it shows, so its keys read past that block.
+        var keys = root.Add<MenuNavigator>();
+        keys.readsPastBlock = true;
+        keys.pages = [new MenuPage { Root = content, Canvas = root.Get<Canvas>(), Buttons = [play, close], FocusMarks = Menus.MenuUi.FocusRingsOf([play, close]), Back = close }];
         return root;
     }
 }

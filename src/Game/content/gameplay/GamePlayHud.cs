@@ -28,9 +28,12 @@ public static class GamePlayHud
     static readonly Vector4 Dim = new(0f, 0f, 0f, 0.55f);
     static readonly Vector4 OrnamentColour = new(0.96f, 0.72f, 0.05f, 1f);
     static readonly Vector4 FailColour = new(0.86f, 0.24f, 0.18f, 1f);
-    static readonly Vector2 FrameSize = new(520f, 320f);
+    static readonly Vector2 FrameSize = new(520f, 470f);
+    // Under the title and the line, the rest of the frame holds the button column.
+    const float FrameHeaderHeight = 130f;
+    const float ButtonGap = 14f;
     static readonly Vector4 FrameColour = new(0.10f, 0.11f, 0.13f, 0.96f);
-    static readonly Vector2 PanelButton = new(220f, 58f);
+    static readonly Vector2 PanelButtonSize = new(220f, 58f);
 
     static readonly Sprite Bar = Sprite.Rounded(8f);
     static readonly Sprite Ornament = Sprite.Rounded(5f);
@@ -39,7 +42,13 @@ public static class GamePlayHud
     public sealed record Parts(
         SceneObject Canvas, SceneObject GamePlay, SceneObject ControlsRoot, SceneObject Pause, SceneObject LevelComplete,
         SceneObject GameOver, SceneObject NextButton, SceneObject PleaseWait, SceneObject BlackScreen, UiImage Black,
-        UiImage Progress, UiText Percent, RectNode ProgressBar);
+        UiImage Progress, UiText Percent, RectNode ProgressBar, Pages Panels);
+
+    /// <summary>A panel's buttons in the order the keys move through them, and what Esc or B presses (none on a result).</summary>
+    public sealed record PanelPage(SceneObject Root, Button[] Buttons, Button? Back);
+
+    /// <summary>The panels the keys and gamepad work.</summary>
+    public sealed record Pages(PanelPage Pause, PanelPage Complete, PanelPage Failed);
 
     /// <summary>Builds the HUD canvas and binds its buttons to <paramref name="manager"/> and <paramref name="briefing"/>.</summary>
     public static Parts Build(Scene scene, GameManager manager, MissionStatement briefing, Action openOptions)
@@ -56,24 +65,26 @@ public static class GamePlayHud
 
         var pause = Overlay(canvas, "pnPause");
         var pauseFrame = Frame(pause, "PAUSED", UiParts.TextColour, "The site waits for you.");
-        UiParts.Button(pauseFrame, "Resume", "Resume", Centre, PanelButton, new Vector2(0f, -22f)).OnClick.Set(manager.btn_resume);
-        UiParts.Button(pauseFrame, "Main Menu", "Main menu", Centre, PanelButton, new Vector2(0f, -100f)).OnClick.Set(manager.btn_MainMenu);
-        // Under the frame, so the pause panel's own buttons keep their places.
-        UiParts.Button(pause, "Options", "Options", Centre, PanelButton, new Vector2(0f, -FrameSize.Y / 2f - 50f)).OnClick.Set(openOptions);
+        var pauseButtons = Column(pauseFrame);
+        // Restart goes between Resume and Options: the column closes up round whatever it holds.
+        var resume = PanelButton(pauseButtons, "Resume", "Resume", manager.btn_resume);
+        var pauseOptions = PanelButton(pauseButtons, "Options", "Options", openOptions);
+        var pauseMenu = PanelButton(pauseButtons, "Main Menu", "Main menu", manager.btn_MainMenu);
 
         var complete = Overlay(canvas, "pnLevelComplete");
         // The line stands for the last level too, where there is no Next.
         var completeFrame = Frame(complete, "LEVEL COMPLETE", OrnamentColour, "The job is done, and done well.");
-        var next = UiParts.Button(completeFrame, "Next", "Next", Centre, PanelButton, new Vector2(0f, -22f));
-        next.OnClick.Set(manager.btn_Next);
-        UiParts.Button(completeFrame, "Replay", "Replay", Centre, PanelButton, new Vector2(-120f, -100f)).OnClick.Set(manager.btn_Replay);
-        UiParts.Button(completeFrame, "Main Menu", "Main menu", Centre, PanelButton, new Vector2(120f, -100f)).OnClick.Set(manager.btn_MainMenu);
+        var completeButtons = Column(completeFrame);
+        var next = PanelButton(completeButtons, "Next", "Next", manager.btn_Next);
+        var completeReplay = PanelButton(completeButtons, "Replay", "Replay", manager.btn_Replay);
+        var completeMenu = PanelButton(completeButtons, "Main Menu", "Main menu", manager.btn_MainMenu);
         complete.Add<PanelEntrance>().manager = manager;
 
         var over = Overlay(canvas, "pnGameOver");
         var overFrame = Frame(over, "LEVEL FAILED", FailColour, "The machine went where it must not go.");
-        UiParts.Button(overFrame, "Replay", "Replay", Centre, PanelButton, new Vector2(0f, -22f)).OnClick.Set(manager.btn_Replay);
-        UiParts.Button(overFrame, "Main Menu", "Main menu", Centre, PanelButton, new Vector2(0f, -100f)).OnClick.Set(manager.btn_MainMenu);
+        var overButtons = Column(overFrame);
+        var overReplay = PanelButton(overButtons, "Replay", "Replay", manager.btn_Replay);
+        var overMenu = PanelButton(overButtons, "Main Menu", "Main menu", manager.btn_MainMenu);
         over.Add<PanelEntrance>().manager = manager;
 
         var levelBlack = BlackImage(canvas, "Black", alpha: 0f);
@@ -82,8 +93,12 @@ public static class GamePlayHud
         UiParts.Text(pleaseWait, "Please Wait Text", "Please wait...", 40f, Centre, new Vector2(600f, 80f), alignment: TextAlignment.MiddleCenter);
         var blackScreen = BlackImage(canvas, "Black Screen", alpha: 1f).Owner;
 
+        var pages = new Pages(
+            new PanelPage(pause, [resume, pauseOptions, pauseMenu], resume),
+            new PanelPage(complete, [next, completeReplay, completeMenu], null),
+            new PanelPage(over, [overReplay, overMenu], null));
         return new Parts(canvas, gamePlay, controlsRoot, pause, complete, over, next.Owner, pleaseWait, blackScreen, levelBlack,
-            progress, percent, bar);
+            progress, percent, bar, pages);
     }
 
     static (RectNode bar, UiImage fill, UiText percent) ProgressBar(SceneObject parent)
@@ -118,6 +133,21 @@ public static class GamePlayHud
         briefing.panelMission = panel;
         briefing.txtMission = text;
         briefing.hint = hint;
+    }
+
+    /// <summary>The column of a panel's buttons, under its title and line; hidden buttons leave no gap.</summary>
+    static SceneObject Column(SceneObject frame)
+    {
+        var column = UiParts.Rect(frame, "Buttons", new Vector2(0.5f, 0f), new Vector2(FrameSize.X, FrameSize.Y - FrameHeaderHeight));
+        column.Add<UiStack>().Spacing = ButtonGap;
+        return column;
+    }
+
+    static Button PanelButton(SceneObject column, string name, string caption, Action click)
+    {
+        var button = UiParts.Button(column, name, caption, Centre, PanelButtonSize);
+        button.OnClick.Set(click);
+        return button;
     }
 
     /// <summary>A full-screen dimmed overlay, hidden at start.</summary>

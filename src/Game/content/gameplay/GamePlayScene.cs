@@ -35,6 +35,14 @@ public static class GamePlayScene
         pauseKey.manager = manager;
         pauseKey.options = options;
         Controls.ControlPad.Keys(scene.Engine, managerObject, Controls.ControlCatalog.Pause);
+        hud.Canvas.Add<MenuNavigator>().pages =
+        [
+            // The options panel works its own rows; as a page it keeps the pause panel's focus on Options.
+            new MenuPage { Root = options.panel, Buttons = [] },
+            Page(hud.Panels.Pause, PauseKey.PauseAxis),
+            Page(hud.Panels.Complete),
+            Page(hud.Panels.Failed),
+        ];
         managerObject.Add<KeyPressPaused>();
 
         var levelManager = scene.Create("Level Manager").Add<LevelManager>();
@@ -69,6 +77,11 @@ public static class GamePlayScene
         }
         levelManager.Levels = groups;
     }
+
+    static MenuPage Page(GamePlayHud.PanelPage panel, string? backAxis = null) => new()
+    {
+        Root = panel.Root, Buttons = panel.Buttons, FocusMarks = Menus.MenuUi.FocusRingsOf(panel.Buttons), Back = panel.Back, BackAxis = backAxis,
+    };
 
     static void Wire(GameManager manager, GamePlayHud.Parts hud)
     {

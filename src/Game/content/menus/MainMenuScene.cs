@@ -48,6 +48,8 @@ public static class MainMenuScene
 
         canvasObject.Add<MenuNavigator>().pages =
         [
+            // The options panel works its own rows; as a page it keeps the menu's focus on Options.
+            new MenuPage { Root = options.panel, Buttons = [] },
             Dialog(exit, menu.mainpn),
             Dialog(rate, menu.mainpn),
             new MenuPage { Root = help.Page, Group = menu.mainpn, Buttons = [help.Back], FocusMarks = FocusRingsOf([help.Back]), Back = help.Back },
