@@ -282,6 +282,28 @@ public sealed class Level13Tests
     }
 
     [Fact]
+    public void A_pillar_on_the_unloading_hook_while_the_truck_comes_into_the_site_again_is_still_counted_by_the_foundation()
+    {
+        Arm();
+        LoadTheTruck();
+        DriveIntoTheSite();
+        Slacken(unloader);
+        HookAt(unloader, script.pillars[3].Position);
+        Assert.Same(Pillar(3), Carrier(unloader).picked);
+        truck.Node.Position = Level13Content.SiteBayCentre - new Vector3(0f, 0f, 10f);
+        world.Host.Step(3);
+        DriveIntoTheSite();
+        Assert.Equal("Picked", Pillar(3).Tag);
+        Assert.Same(script.Vehicle3.Node, Camera.Anchor);
+        Assert.False(script.Controls.ActiveSelf);
+        HookAt(unloader, Middle(foundation));
+        world.Advance(0.6f);
+        Assert.Equal(1, foundation.Count);
+        Assert.Same(script.pillarsplace, script.pillars[3].Parent);
+        Assert.Equal(6, world.Steps);
+    }
+
+    [Fact]
     public void The_loaded_truck_driven_into_the_flooded_pit_fails_the_level()
     {
         Arm();

@@ -60,6 +60,9 @@ public sealed class Level13 : LevelScript<Level13>
     // The truck has been loaded once.
     bool loaded;
 
+    // The loaded truck has reached the building site and the unloading crane has taken over.
+    bool unloading;
+
     // Scratch position of pointer1.
     Vector3 pos;
 
@@ -111,10 +114,13 @@ public sealed class Level13 : LevelScript<Level13>
 
     // The loaded truck at the building site: the unloading crane takes over. A machine that
     // comes before the truck is loaded would wake the second crane beside the first, both
-    // on the same controls, so it is ignored.
+    // on the same controls, so it is ignored. The hand-over happens once: the truck nudged out
+    // of the bay and back would otherwise re-tag the pillar on the unloading hook "Pickable",
+    // which the foundation does not take and no hook picks again once it is let go.
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.Tag != PlayerTag || !loaded) return;
+        if (other.Owner.Tag != PlayerTag || !loaded || unloading) return;
+        unloading = true;
         MCraneControls.SetActive(true);
         Controls.SetActive(false);
         arrows.SetActive(false);
@@ -125,10 +131,8 @@ public sealed class Level13 : LevelScript<Level13>
         SetDriving(Vehicle3, true);
         pointer1.SetActive(true);
 
-        // The pillars on the truck are to be picked; those already set at the site stay put.
         foreach (var pillar in pillars)
         {
-            if (pillar.Parent == pillarsplace) continue;
             var o = pillar.Owner;
             o.Tag = PickableTag;
             if (stonesLayer >= 0) o.Layer = stonesLayer;
