@@ -94,6 +94,10 @@ public sealed partial class GameManager : Behaviour
     public void Percentage()
     {
         no++;
+        // A step before the level script has set its count (something touching a trigger during
+        // the arming delay) is counted, but cannot move the bar: steps / 0 would fill it and
+        // complete the level at once.
+        if (prog_size <= 0f) return;
         prog = no / prog_size;
         Engine.Tweens.Fill(progress, prog, 2f).OnUpdate(showPercent).OnComplete(afterFill);
     }

@@ -66,6 +66,26 @@ public sealed class GameManagerTests
         Assert.True(w.Shown("pnLevelComplete"));
     }
 
+    // A trigger touched during the arming delay reports a step before the level has set its count.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-2f)]
+    public void A_step_before_the_mission_size_is_set_counts_but_neither_fills_the_bar_nor_completes_the_level(float size)
+    {
+        var w = new GamePlayWorld();
+        w.Manager.prog_size = size;
+        w.Manager.Percentage();
+        w.Advance(5f);
+        Assert.Equal(0f, w.Manager.progress.FillAmount);
+        Assert.False(w.Shown("pnLevelComplete"));
+        Assert.Equal(1f, w.Engine.Clock.TimeScale);
+
+        w.Manager.prog_size = 2f;
+        w.Manager.Percentage();
+        w.Advance(4.2f);
+        Assert.True(w.Shown("pnLevelComplete"));
+    }
+
     [Theory]
     // level, unlocked, levels → unlocked after completion, Next shown, level after Next
     [InlineData(1, 1, 3, 2, true, 2)]

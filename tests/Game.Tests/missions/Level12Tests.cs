@@ -86,6 +86,22 @@ public sealed class Level12Tests
     }
 
     [Fact]
+    public void A_box_at_the_start_point_before_arming_counts_its_step_without_completing_the_level()
+    {
+        Loose("Untagged", Level12Content.StartPoint);
+        Assert.Equal(1, world.Steps);
+        world.Advance(8f);
+        Assert.False(world.Completed);
+        Assert.Equal(0f, world.Manager.progress.FillAmount);
+
+        PlaceJack(ForksUnderPallet);
+        world.Advance(2.1f);
+        Assert.Equal(2, world.Steps);
+        Assert.Equal(0.5f, world.Manager.progress.FillAmount, 3);
+        Assert.False(world.Completed);
+    }
+
+    [Fact]
     public void The_forks_take_the_load_once_retag_it_and_show_the_drop_area()
     {
         Arm();
