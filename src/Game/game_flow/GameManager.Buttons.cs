@@ -12,9 +12,10 @@ public sealed partial class GameManager
     /// <summary>Whether a result (completion or failure) has been decided.</summary>
     public bool IsFinished => isCompleted || isOver;
 
-    /// <summary>Freezes the game and shows the pause panel.</summary>
+    /// <summary>Freezes the game and shows the pause panel; nothing once a result is decided.</summary>
     public void btn_pause()
     {
+        if (IsFinished) return;
         Engine.Clock.TimeScale = 0f;
         pnGamePlay.SetActive(false);
         pnPause.SetActive(true);
@@ -26,9 +27,10 @@ public sealed partial class GameManager
 
     long resumedOnFrame = -1;
 
-    /// <summary>Hides the pause panel and lets the game run again.</summary>
+    /// <summary>Hides the pause panel and lets the game run again; nothing once a result is decided, which would unfreeze the game behind the result panel.</summary>
     public void btn_resume()
     {
+        if (IsFinished) return;
         resumedOnFrame = Engine.Clock.FrameCount;
         Engine.Clock.TimeScale = 1f;
         pnGamePlay.SetActive(true);

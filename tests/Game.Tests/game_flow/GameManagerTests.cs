@@ -179,6 +179,27 @@ public sealed class GameManagerTests
         Assert.True(w.Shown("pnGameOver"));
     }
 
+    // The pause and resume handlers are bound to buttons a result panel covers, but a stale
+    // binding or a key must not unfreeze the game behind the result.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Pause_and_resume_do_nothing_once_the_level_is_completed_or_failed(bool completed)
+    {
+        var w = new GamePlayWorld();
+        if (completed) w.Manager.LevelComplete(); else w.Manager.GameOver();
+        w.Advance(0.5f);
+
+        w.Manager.btn_resume();
+        Assert.Equal(0f, w.Engine.Clock.TimeScale);
+        Assert.False(w.Shown("pnGamePlay"));
+        w.Manager.btn_pause();
+        Assert.False(w.Shown("pnPause"));
+        w.Manager.btn_resume();
+        Assert.Equal(0f, w.Engine.Clock.TimeScale);
+        Assert.True(w.Shown(completed ? "pnLevelComplete" : "pnGameOver"));
+    }
+
     [Fact]
     public void Main_menu_from_the_pause_panel_runs_the_game_again_and_loads_the_menu_after_half_a_second_behind_the_wait_overlay()
     {
