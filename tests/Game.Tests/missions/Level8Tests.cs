@@ -151,6 +151,29 @@ public sealed class Level8Tests
         Assert.False(world.Completed);
     }
 
+    // The bucket's two height lists, cut short: a load past the end of either is not taken.
+    [Theory]
+    [InlineData(1, 4, 1)]
+    [InlineData(4, 2, 2)]
+    [InlineData(0, 4, 0)]
+    [InlineData(4, 0, 0)]
+    public void Loads_past_the_end_of_the_bucket_heights_are_ignored(int sinks, int rises, int loads)
+    {
+        hand.pos = hand.pos[..sinks];
+        hand.pile_size = hand.pile_size[..rises];
+        world.Advance(5.5f);
+        for (int load = 0; load < 4; load++)
+        {
+            Dig();
+            Dump();
+            world.Advance(5.2f);
+        }
+        Assert.Equal(loads, hand.no);
+        Assert.Equal(loads, world.Steps);
+        Assert.False(hand.picked);
+        if (loads > 0) Assert.False(hand.Owner.Get<SphereCollider>()!.Enabled);
+    }
+
     [Fact]
     public void The_level_completes_with_the_last_of_its_fourteen_steps_and_not_before()
     {

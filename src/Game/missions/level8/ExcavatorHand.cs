@@ -47,7 +47,7 @@ public sealed class ExcavatorHand : Behaviour
     /// <summary>World height the dug ground sinks to at each load.</summary>
     public float[] pos = [];
 
-    /// <summary>World height the pile rises to at each load; its length is the number of loads.</summary>
+    /// <summary>World height the pile rises to at each load; with <see cref="pos"/>, the shorter list is the number of loads.</summary>
     public float[] pile_size = [];
 
     /// <summary>The bucket holds a load.</summary>
@@ -59,10 +59,15 @@ public sealed class ExcavatorHand : Behaviour
     // The ground dug last.
     SceneObject? dust;
 
+    // Each load needs a height for the dug ground and one for the pile; a load past the end of
+    // either list is not taken.
+    int Loads => Math.Min(pos.Length, pile_size.Length);
+
     protected override void OnStarted() => particle.Emitting = false;
 
     protected override void OnTriggerEnter(Collider other)
     {
+        if (no >= Loads) return;
         var entering = other.Owner;
         if (!picked && entering.Tag == tag) Pick(entering);
         else if (picked && entering.Tag == othertag) Dump();
@@ -92,7 +97,7 @@ public sealed class ExcavatorHand : Behaviour
         tweens.ScaleY(dust_in_hand.Node, 0f, DumpSeconds).SetEase(Ease.Linear).OnComplete(Emptied);
         tweens.MoveY(pile.Node, pile_size[no], DumpSeconds).OnComplete(PileRisen);
         no++;
-        if (no >= pile_size.Length) Owner.Get<SphereCollider>()!.Enabled = false;
+        if (no >= Loads) Owner.Get<SphereCollider>()!.Enabled = false;
     }
 
     void Emptied()
@@ -101,7 +106,7 @@ public sealed class ExcavatorHand : Behaviour
         dust_in_hand.SetActive(false);
         drop_area.SetActive(false);
         pick_area.SetActive(true);
-        if (no >= pile_size.Length) pick_area.SetActive(false);
+        if (no >= Loads) pick_area.SetActive(false);
     }
 
     static void PileRisen() => GameManager.instance!.Percentage();
