@@ -12,12 +12,17 @@ public sealed class OrvelAutoType : Groundworks.Platform.Scenes.Behaviour
     public float letterPause = 0.2f;
     string message = "";
 
-    /// <summary>Empties <paramref name="txt"/> and starts typing <paramref name="messg"/> into it; returns at once.</summary>
+    // The message being typed now; a new one stops it, or the two would go in letter by letter
+    // between each other.
+    Routine? typing;
+
+    /// <summary>Stops any message still being typed, empties <paramref name="txt"/> and starts typing <paramref name="messg"/> into it; returns at once.</summary>
     public void typeText(UiText txt, string messg)
     {
+        if (typing is not null) StopRoutine(typing);
         message = messg ?? "";
         txt.Text = "";
-        StartRoutine(TypeText(txt, message));
+        typing = StartRoutine(TypeText(txt, message));
     }
 
     IEnumerator TypeText(UiText txt, string typed)

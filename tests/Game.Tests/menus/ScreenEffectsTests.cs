@@ -59,6 +59,17 @@ public sealed class ScreenEffectsTests : IDisposable
         Assert.Equal("", text.Text);
     }
 
+    [Fact]
+    public void A_new_message_while_one_is_typing_stops_the_old_one()
+    {
+        var (typer, text) = Typewriter(letterPause: 0.05f);
+        typer.typeText(text, "bbbbbb");
+        world.Step(8);
+        typer.typeText(text, "AAA");
+        world.Advance(2f);
+        Assert.Equal("AAA", text.Text);
+    }
+
     [Theory]
     [InlineData("<b>Go</b> now", new[] { "<b>G", "<b>Go</b>", "<b>Go</b> ", "<b>Go</b> n", "<b>Go</b> no", "<b>Go</b> now" })]
     [InlineData("<color=#F5B80C>OK</color>", new[] { "<color=#F5B80C>O", "<color=#F5B80C>OK</color>" })]
