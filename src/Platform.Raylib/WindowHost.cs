@@ -108,6 +108,7 @@ public static class WindowHost
             BeginDrawing();
             renderer.Draw();
             UiPainter.Draw(engine);
+            BusySpinner.Draw(engine);
             bool last = WindowShouldClose() || engine.Platform.QuitRequested
                 || frame >= options.Frames || GetTime() - started >= options.Seconds;
             // The back buffer is read before it is swapped away: after EndDrawing it holds nothing reliable.

@@ -17,7 +17,7 @@ public sealed class WindowPlatform : IPlatformServices
     public string PlatformName { get; } = OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "OSX" : "Linux";
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Whether the game asked for the busy indicator; the UI draws it.</summary>
+    /// <summary>Whether the game asked for the busy indicator; the window draws it as a spinner.</summary>
     public bool BusyIndicatorVisible { get; private set; }
 
     public bool BusyIndicatorLarge { get; private set; }

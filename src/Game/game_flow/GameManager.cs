@@ -76,6 +76,8 @@ public sealed partial class GameManager : Behaviour
     {
         Engine.Clock.TimeScale = 1f;
         pnPleaseWait.SetActive(false);
+        // The loading screens' busy indicator has done its job once play starts.
+        Engine.Platform.SetBusyIndicator(false, large: true);
         levelManager ??= Engine.Scenes.FindFirst<LevelManager>(includeInactive: true);
         instance = this;
         var black = blacksreen.Get<UiImage>();

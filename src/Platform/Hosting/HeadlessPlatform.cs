@@ -12,6 +12,7 @@ public sealed class HeadlessPlatform : IPlatformServices
     public bool QuitRequested { get; private set; }
     public bool ScreenKeptAwake { get; private set; }
     public bool BusyIndicatorVisible { get; private set; }
+    public bool BusyIndicatorLarge { get; private set; }
 
     /// <summary>The addresses the game asked to open, in order.</summary>
     public IReadOnlyList<string> OpenedUrls => opened;
@@ -29,5 +30,9 @@ public sealed class HeadlessPlatform : IPlatformServices
 
     public void Quit() => QuitRequested = true;
     public void KeepScreenAwake() => ScreenKeptAwake = true;
-    public void SetBusyIndicator(bool visible, bool large) => BusyIndicatorVisible = visible;
+    public void SetBusyIndicator(bool visible, bool large)
+    {
+        BusyIndicatorVisible = visible;
+        BusyIndicatorLarge = large;
+    }
 }

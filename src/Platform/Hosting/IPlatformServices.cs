@@ -21,6 +21,12 @@ public interface IPlatformServices
     /// <summary>Shows or hides the busy indicator.</summary>
     void SetBusyIndicator(bool visible, bool large);
 
+    /// <summary>Whether the game shows the busy indicator now.</summary>
+    bool BusyIndicatorVisible { get; }
+
+    /// <summary>Whether the busy indicator was asked for in its large style.</summary>
+    bool BusyIndicatorLarge { get; }
+
     /// <summary>Whether <see cref="Quit"/> was called.</summary>
     bool QuitRequested { get; }
 }

@@ -23,6 +23,17 @@ public sealed class LoadingScreensTests : IDisposable
     }
 
     [Fact]
+    public void The_busy_indicator_goes_when_play_starts()
+    {
+        world.Load(LoadingSceneContent.Name);
+        Assert.True(world.Platform.BusyIndicatorVisible);
+        world.Step();
+        Assert.Equal("GamePlay", world.Active.Name);
+        Assert.NotNull(GameManager.instance);
+        Assert.False(world.Platform.BusyIndicatorVisible);
+    }
+
+    [Fact]
     public void Without_a_gameplay_scene_the_loading_scene_returns_to_the_main_menu_instead_of_hanging()
     {
         using var log = EngineLog.Shared.Capture();
