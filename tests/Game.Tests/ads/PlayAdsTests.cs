@@ -137,8 +137,10 @@ public sealed class PlayAdsTests : IDisposable
     [Fact]
     public void A_pause_during_the_wait_before_a_result_comes_first_and_the_result_waits_for_the_resume()
     {
-        Manager.LevelComplete();
-        world.Step();
+        // A one-step mission whose bar has filled: the result is 2 s away when the player pauses.
+        Manager.prog_size = 1f;
+        Manager.Percentage();
+        world.Host.Advance(2.5f);
         Manager.btn_pause();
         Assert.Equal(1, Requests(PauseOrResult));
         world.Step(60);
@@ -147,7 +149,7 @@ public sealed class PlayAdsTests : IDisposable
         world.CloseInterstitials();
         Manager.btn_resume();
         Assert.False(Banner.IsOnScreen);
-        Assert.True(world.Host.RunUntil(() => Requests(PauseOrResult) == 2, 1f));
+        Assert.True(world.Host.RunUntil(() => Requests(PauseOrResult) == 2, 3f));
     }
 
     [Fact]
