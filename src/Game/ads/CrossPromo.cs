@@ -2,6 +2,7 @@ using System.Collections;
 using System.Xml;
 using Groundworks.Platform.Net;
 using Groundworks.Platform.Scenes;
+using Groundworks.Platform.Time;
 using Groundworks.Platform.UI;
 
 /// <summary>
@@ -39,6 +40,11 @@ public sealed class CrossPromo : Behaviour
     // Own-game picks in a row; a feed listing only the running game stops after one pass.
     int ownGameSkips;
 
+    // The feed routine while it runs: a close or request in the meantime leaves the next pick to
+    // it, so there is one fetch at a time; a pick of the running game asks it to fetch once more.
+    Routine? feeding;
+    bool fetchAgain;
+
     /// <summary>Id of the game last picked, shared by every interstitial for the whole run.</summary>
     public static double pickGame;
 
@@ -55,13 +61,13 @@ public sealed class CrossPromo : Behaviour
     /// <summary>The picture download of the picked game, if any.</summary>
     public Download? PictureDownload => www;
 
-    protected override void OnStarted() => StartRoutine(FeedRoutine());
+    protected override void OnStarted() => FetchFeed();
 
-    /// <summary>Fetches the feed again.</summary>
+    /// <summary>Fetches the feed again, unless a fetch is already under way.</summary>
     public void requestOrvelAds()
     {
         ownGameSkips = 0;
-        StartRoutine(FeedRoutine());
+        FetchFeed();
     }
 
     /// <summary>Shows the panel when a picture is ready; before the first feed nothing happens.</summary>
@@ -102,38 +108,52 @@ public sealed class CrossPromo : Behaviour
         if (thisCanv is not null) thisCanv.Enabled = false;
         Cover(false);
         ownGameSkips = 0;
-        StartRoutine(FeedRoutine());
+        FetchFeed();
+    }
+
+    void FetchFeed()
+    {
+        if (feeding is { IsDone: false }) return;
+        feeding = StartRoutine(FeedRoutine());
     }
 
     IEnumerator FeedRoutine()
     {
-        thisCanv = Node.Parent?.Owner.Get<Canvas>();
-        group = Owner.Get<CanvasGroup>();
-        txtTitle ??= Engine.Scenes.Find("_t8t_title")?.Get<UiText>();
-        imgPromo512 ??= Engine.Scenes.Find("_promo512")?.Get<RawImage>();
-        RaisePanel();
-        if (thisCanv is not null) thisCanv.Enabled = false;
-        if (group is not null) group.Alpha = 0f;
-        Cover(false);
-        // With ads switched off the house network has nothing to show either; nor without a feed address.
-        if (!Engine.Sdk.AdsEnabled || PromoFeed.Url(Engine, crossPromoXMLUrlAndroid, crossPromoXMLUrlIOS, crossPromoXMLUrlWeb) is not { } url) yield break;
+        do
+        {
+            fetchAgain = false;
+            thisCanv = Node.Parent?.Owner.Get<Canvas>();
+            group = Owner.Get<CanvasGroup>();
+            txtTitle ??= Engine.Scenes.Find("_t8t_title")?.Get<UiText>();
+            imgPromo512 ??= Engine.Scenes.Find("_promo512")?.Get<RawImage>();
+            RaisePanel();
+            if (thisCanv is not null) thisCanv.Enabled = false;
+            if (group is not null) group.Alpha = 0f;
+            Cover(false);
+            // With ads switched off the house network has nothing to show either; nor without a feed address.
+            if (!Engine.Sdk.AdsEnabled || PromoFeed.Url(Engine, crossPromoXMLUrlAndroid, crossPromoXMLUrlIOS, crossPromoXMLUrlWeb) is not { } url) yield break;
 
-        var fetch = Engine.Net.FetchText(url);
-        yield return fetch;
-        var document = PromoFeed.Read(fetch, ErrorPrefix);
-        if (document is null) yield break;
-        ProcessGamesCount(document.SelectNodes(PromoFeed.CountPath));
-        ProcessGames(document.SelectNodes(PromoFeed.GamePath));
-        network = true;
+            var fetch = Engine.Net.FetchText(url);
+            yield return fetch;
+            var document = PromoFeed.Read(fetch, ErrorPrefix);
+            if (document is null) yield break;
+            ProcessGamesCount(document.SelectNodes(PromoFeed.CountPath));
+            ProcessGames(document.SelectNodes(PromoFeed.GamePath));
+            network = true;
+        }
+        while (fetchAgain);
     }
 
-    // Above every canvas alive now; its own canvas is among them, so it always goes up by one.
+    // One above the highest other canvas alive now, once: a panel already above them all stays
+    // where it is, so its order does not creep up with every fetch.
     void RaisePanel()
     {
         if (thisCanv is null) return;
         var canvases = Engine.Ui.Canvases;
+        int highest = int.MinValue;
         for (int i = 0; i < canvases.Count; i++)
-            if (canvases[i].SortingOrder >= thisCanv.SortingOrder) thisCanv.SortingOrder = canvases[i].SortingOrder + 1;
+            if (canvases[i] != thisCanv && canvases[i].SortingOrder > highest) highest = canvases[i].SortingOrder;
+        if (highest >= thisCanv.SortingOrder) thisCanv.SortingOrder = highest + 1;
     }
 
     public void ProcessGamesCount(XmlNodeList? nodes) => countAds = PromoFeed.Count(nodes, countAds, ErrorPrefix);
@@ -149,7 +169,7 @@ public sealed class CrossPromo : Behaviour
         if (PromoFeed.IsOwnGame(game, Engine.Platform.ApplicationId))
         {
             Engine.Log.Info("name matched intersitial");
-            if (++ownGameSkips <= Math.Max(1, countAds)) StartRoutine(FeedRoutine());
+            if (++ownGameSkips <= Math.Max(1, countAds)) fetchAgain = true;
             else Engine.Log.Warning(ErrorPrefix + "every game of the feed is this one; waiting for the next request");
         }
         else ownGameSkips = 0;
@@ -159,7 +179,12 @@ public sealed class CrossPromo : Behaviour
     IEnumerator setThumb()
     {
         var picture = www = Engine.Net.FetchPicture(thumbURL);
-        if (txtTitle is not null) txtTitle.Text = promoText;
+        // The title comes from outside: shown as written, so no tag in it can blow it up over the panel.
+        if (txtTitle is not null)
+        {
+            txtTitle.RichText = false;
+            txtTitle.Text = promoText;
+        }
         yield return picture;
         if (picture.Error is not null) Engine.Log.Warning(ErrorPrefix + "picture " + picture.Url + ": " + picture.Error);
     }

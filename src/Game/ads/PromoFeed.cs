@@ -11,7 +11,7 @@ public sealed record PromoGame(short Id, string PromoText, string ThumbUrl, stri
 /// <summary>
 /// Reading the promotion feed, shared by the cross-promotion interstitial and the promotion icon:
 /// a "games" root with "count" and "game" elements. The feed comes from outside, so everything in
-/// it is checked: ids must be 16-bit numbers, a game needs its three children, its picture and
+/// it is checked: ids must be 16-bit numbers (a game without one refuses the feed), a game needs its three children, its picture and
 /// link must be http or https addresses, and of equal ids the first game counts. Whatever fails
 /// is logged under the reader's prefix and left out.
 /// </summary>
@@ -61,6 +61,15 @@ public static class PromoFeed
             EngineLog.Shared.Warning(errorPrefix + "the feed has no \"games\" root");
             return null;
         }
+        // A game whose place in the rotation cannot be read would make the rotation skip it
+        // unseen: the feed is refused as a failed fetch, and the last pick stays.
+        if (document.SelectNodes(GamePath) is { } games)
+            foreach (XmlNode game in games)
+                if (!TryId(game, out _))
+                {
+                    EngineLog.Shared.Warning(errorPrefix + $"a game without a 16-bit \"id\" (\"{game.Attributes?["id"]?.Value}\"): the feed is not used");
+                    return null;
+                }
         return document;
     }
 
@@ -86,12 +95,7 @@ public static class PromoFeed
         PromoGame? found = null;
         foreach (XmlNode node in nodes)
         {
-            if (!TryId(node, out short id))
-            {
-                EngineLog.Shared.Warning(errorPrefix + "a game without a 16-bit \"id\" is left out");
-                continue;
-            }
-            if (id != pickGame) continue;
+            if (!TryId(node, out short id) || id != pickGame) continue;
             if (found is not null)
             {
                 EngineLog.Shared.Warning(errorPrefix + $"game id {id} is not unique; the first one is used");

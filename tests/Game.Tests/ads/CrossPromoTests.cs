@@ -72,6 +72,78 @@ public sealed class CrossPromoTests : IDisposable
     }
 
     [Fact]
+    public void Closes_and_requests_during_a_fetch_wait_for_it_one_fetch_at_a_time()
+    {
+        server.Bytes("thumb.png", FeedServer.Png, "image/png");
+        server.Slow("feed.xml", TimeSpan.FromMilliseconds(600), Feeds.ThreeGames(server));
+        using var world = World();
+        var promo = Promo(world);
+        for (int i = 0; i < 3; i++)
+        {
+            promo.requestOrvelAds();
+            promo.closePromoGame();
+            world.Step();
+        }
+        Assert.True(world.StepUntil(() => promo.HasFeed && PictureIn(world)));
+        world.StepUntil(() => false, realSeconds: 1);
+        Assert.Equal(1, server.Hits("feed.xml"));
+        Assert.Equal(1, CrossPromo.pickGame);
+    }
+
+    [Fact]
+    public void The_panel_takes_its_place_above_the_other_canvases_once_and_keeps_it_over_many_fetches()
+    {
+        server.Bytes("thumb.png", FeedServer.Png, "image/png");
+        server.Text("feed.xml", Feeds.ThreeGames(server));
+        using var world = World();
+        var promo = Promo(world);
+        Assert.True(world.StepUntil(() => promo.HasFeed && PictureIn(world)));
+        // By the second fetch the ad overlay's canvas is alive too.
+        NextFeed(world, CrossPromo.pickGame);
+        int order = promo.Panel!.SortingOrder;
+        int highestOther = world.Engine.Ui.Canvases.Where(c => c != promo.Panel).Max(c => c.SortingOrder);
+        Assert.True(order > highestOther, $"the panel sorts at {order}, another canvas at {highestOther}");
+        for (int i = 0; i < 6; i++) NextFeed(world, CrossPromo.pickGame);
+        Assert.Equal(order, promo.Panel.SortingOrder);
+    }
+
+    [Fact]
+    public void A_feed_with_a_game_id_that_is_no_number_counts_as_a_failed_fetch_and_keeps_the_last_pick()
+    {
+        server.Bytes("thumb.png", FeedServer.Png, "image/png");
+        server.Text("feed.xml", Feeds.ThreeGames(server));
+        using var world = World();
+        Assert.True(world.StepUntil(() => Promo(world).HasFeed && PictureIn(world)));
+        Assert.Equal(1, CrossPromo.pickGame);
+
+        server.Text("feed.xml", Feeds.ThreeGames(server).Replace("<game id=\"2\">", "<game id=\"abc\">"));
+        Promo(world).requestOrvelAds();
+        Assert.NotNull(world.StepUntilLogged("Orvel Interstitial ERROR: a game without a 16-bit \"id\" (\"abc\")"));
+        Assert.Equal(1, CrossPromo.pickGame);
+        Assert.Equal("Tower Crane Master", Promo(world).PromoText);
+
+        server.Text("feed.xml", Feeds.ThreeGames(server));
+        NextFeed(world, CrossPromo.pickGame);
+        Assert.Equal(2, CrossPromo.pickGame);
+    }
+
+    [Fact]
+    public void A_title_with_tags_is_shown_as_written_in_the_title_size()
+    {
+        const string title = "&lt;size=400&gt;Huge&lt;/size&gt; &lt;color=#FF0000&gt;Red&lt;/color&gt;";
+        server.Bytes("thumb.png", FeedServer.Png, "image/png");
+        server.Text("feed.xml", "<games><count id=\"1\"/>" + Feeds.Game(server, 1, title, Feeds.Store("com.orvel.tower")) + "</games>");
+        using var world = World();
+        var promo = Promo(world);
+        Assert.True(world.StepUntil(() => promo.HasFeed && PictureIn(world)));
+        var shown = promo.txtTitle!;
+        Assert.Equal("<size=400>Huge</size> <color=#FF0000>Red</color>", shown.Text);
+        var run = Assert.Single(shown.Runs);
+        Assert.Null(run.Size);
+        Assert.Null(run.Color);
+    }
+
+    [Fact]
     public void The_panel_shows_only_with_a_picture_above_every_canvas_and_its_link_opens_the_store_page()
     {
         server.Bytes("thumb.png", FeedServer.Png, "image/png");

@@ -29,7 +29,7 @@ public sealed class HostileFeedTests : IDisposable
         { "a link to a local file", s => s.Text("feed.xml", Games("<game id=\"1\"><promoText>T</promoText><thumbURL>" + s.Url("thumb.png") + "</thumbURL><Link>file:///etc/passwd</Link></game>")), Prefix + "game 1 has a picture or link that is not an http or https address" },
         { "a link to a script", s => s.Text("feed.xml", Games("<game id=\"1\"><promoText>T</promoText><thumbURL>" + s.Url("thumb.png") + "</thumbURL><Link>javascript:alert(1)</Link></game>")), Prefix + "game 1 has a picture or link that is not an http or https address" },
         { "a game without its link", s => s.Text("feed.xml", Games("<game id=\"1\"><promoText>T</promoText><thumbURL>" + s.Url("thumb.png") + "</thumbURL></game>")), Prefix + "game 1 lacks promoText, thumbURL or Link" },
-        { "an id out of the 16-bit range", s => s.Text("feed.xml", Games("<game id=\"65537\"><promoText>T</promoText><thumbURL>x</thumbURL><Link>https://a.test</Link></game>")), Prefix + "a game without a 16-bit \"id\" is left out" },
+        { "an id out of the 16-bit range", s => s.Text("feed.xml", Games("<game id=\"65537\"><promoText>T</promoText><thumbURL>x</thumbURL><Link>https://a.test</Link></game>")), Prefix + "a game without a 16-bit \"id\" (\"65537\"): the feed is not used" },
     };
 
     [Theory]
