@@ -150,9 +150,11 @@ static class GameRun
     }
 
     // The command line's feed wins over the options file's; with neither, nothing is fetched.
+    // --ads wins over the player's stand-in ads switch for the run it starts.
     static SdkOptions SdkFor(RunRequest request, string folder, GameOptions options) => new()
     {
-        AdsEnabled = request.Ads != "off",
+        AdsEnabled = request.Ads is null ? options.StandInAds : request.Ads != "off",
+        AdsFixed = request.Ads is not null,
         DataFolder = folder,
         PromoFeedUrl = request.PromoFeed ?? options.PromoFeed,
         Seed = request.Seed ?? 1,

@@ -28,6 +28,7 @@ public sealed partial class GameOptions
     internal const string InvertYKey = "invertY";
     internal const string ExcavatorPatternKey = "excavatorPattern";
     internal const string PromoFeedKey = "promoFeed";
+    internal const string StandInAdsKey = "standInAds";
 
     /// <summary>The UI text scales a player can choose; the smallest keeps the game's smallest text at 12 px at 1280x720.</summary>
     public static readonly float[] TextScales = [0.85f, 1f, 1.15f, 1.3f];
@@ -38,7 +39,8 @@ public sealed partial class GameOptions
     readonly OptionsFile file;
     readonly List<CameraRig> cameraRigs = new();
     float masterVolume = 1f, machinesVolume = 1f, effectsVolume = 1f;
-    bool fullscreen, vsync = true, antiAliasing = true, invertY;
+    bool fullscreen, vsync = true, antiAliasing = true, invertY, standInAds = true;
+    readonly List<Engine> attached = new();
     ShadowQuality shadowQuality = ShadowQuality.High;
     float textScale = 1f, cameraSensitivity = 1f;
     ExcavatorPattern excavatorPattern = ExcavatorPattern.ISO;
@@ -80,6 +82,18 @@ public sealed partial class GameOptions
     public bool Vsync { get => vsync; set => Change(ref vsync, value, VsyncKey); }
     public bool AntiAliasing { get => antiAliasing; set => Change(ref antiAliasing, value, AntiAliasingKey); }
     public bool InvertY { get => invertY; set => Change(ref invertY, value, InvertYKey); }
+
+    /// <summary>Whether the stand-in ads show; a change reaches the running game at once unless the command line chose for the run.</summary>
+    public bool StandInAds
+    {
+        get => standInAds;
+        set
+        {
+            Change(ref standInAds, value, StandInAdsKey);
+            foreach (var engine in attached)
+                if (!engine.Sdk.Options.AdsFixed) engine.Sdk.AdsEnabled = value;
+        }
+    }
 
     public ShadowQuality ShadowQuality
     {
@@ -129,6 +143,7 @@ public sealed partial class GameOptions
     /// </summary>
     public void Attach(Engine engine)
     {
+        if (!attached.Contains(engine)) attached.Add(engine);
         Apply(engine);
         engine.Scenes.Loaded += _ =>
         {
@@ -162,6 +177,7 @@ public sealed partial class GameOptions
         vsync = file.GetBool(VsyncKey, vsync);
         antiAliasing = file.GetBool(AntiAliasingKey, antiAliasing);
         invertY = file.GetBool(InvertYKey, invertY);
+        standInAds = file.GetBool(StandInAdsKey, standInAds);
         shadowQuality = ReadChoice(ShadowQualityKey, shadowQuality);
         excavatorPattern = ReadChoice(ExcavatorPatternKey, excavatorPattern);
         float scale = file.GetNumber(TextScaleKey, textScale);
@@ -195,6 +211,7 @@ public sealed partial class GameOptions
         file.Set(TextScaleKey, textScale);
         file.Set(CameraSensitivityKey, cameraSensitivity);
         file.Set(InvertYKey, invertY);
+        file.Set(StandInAdsKey, standInAds);
         file.Set(ExcavatorPatternKey, excavatorPattern.ToString());
         WriteBindings();
     }

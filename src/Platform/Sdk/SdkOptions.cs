@@ -19,6 +19,9 @@ public sealed record SdkOptions
     /// </summary>
     public bool AdsEnabled { get; init; }
 
+    /// <summary>Set when the host fixed <see cref="AdsEnabled"/> for the run (the command line's choice): the player's option then leaves it as it is.</summary>
+    public bool AdsFixed { get; init; }
+
     public StandInNetwork AdMob { get; init; } = new();
     public StandInNetwork AppLovin { get; init; } = new();
     public StandInNetwork Plume { get; init; } = new();

@@ -25,6 +25,7 @@ public sealed class SdkServices : IEngineSystem
     {
         this.engine = engine;
         Options = options;
+        adsEnabled = options.AdsEnabled;
         fill = new Random(options.Seed);
         AdMob = new AdMobStandIn(this);
         AppLovin = new AppLovinStandIn(this);
@@ -33,7 +34,26 @@ public sealed class SdkServices : IEngineSystem
     }
 
     public SdkOptions Options { get; }
-    public bool AdsEnabled => Options.AdsEnabled;
+    bool adsEnabled;
+
+    /// <summary>
+    /// Whether the stand-in ads show: from the options at start, switched by the player's option
+    /// during the run unless the host fixed it (<see cref="SdkOptions.AdsFixed"/>). Switched off,
+    /// every later load brings nothing and the banner and native boxes leave the screen.
+    /// </summary>
+    public bool AdsEnabled
+    {
+        get => adsEnabled;
+        set
+        {
+            if (adsEnabled == value) return;
+            adsEnabled = value;
+            AdsSwitched?.Invoke();
+        }
+    }
+
+    /// <summary>Raised when <see cref="AdsEnabled"/> changes.</summary>
+    internal event Action? AdsSwitched;
     public AdMobStandIn AdMob { get; }
     public AppLovinStandIn AppLovin { get; }
     public PlumeStandIn Plume { get; }
@@ -50,7 +70,7 @@ public sealed class SdkServices : IEngineSystem
     /// <summary>Answers <paramref name="done"/> with whether an ad came, after the network's latency.</summary>
     internal void ScheduleLoad(StandInNetwork network, Action<bool> done)
     {
-        bool filled = Options.AdsEnabled && fill.NextDouble() < network.FillRate;
+        bool filled = adsEnabled && fill.NextDouble() < network.FillRate;
         pending.Add(new PendingLoad { Due = engine.Clock.UnscaledTime + Math.Max(0f, network.LatencySeconds), Filled = filled, Done = done });
     }
 

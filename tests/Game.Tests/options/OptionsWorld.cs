@@ -20,10 +20,10 @@ sealed class OptionsWorld : IDisposable
     public const string SceneName = "Options test site";
     public const float FrameSeconds = 1f / 60f;
 
-    public OptionsWorld(string folder)
+    public OptionsWorld(string folder, Platform.Sdk.SdkOptions? sdk = null)
     {
         Options = GameOptions.Open(folder);
-        Engine = new Engine(new EngineOptions { Platform = new HeadlessPlatform() });
+        Engine = new Engine(new EngineOptions { Platform = new HeadlessPlatform(), Sdk = sdk ?? new Platform.Sdk.SdkOptions() });
         Engine.Input.Device = Device;
         Options.Attach(Engine);
         // As the game does when it registers its scenes: every control group known from the start.

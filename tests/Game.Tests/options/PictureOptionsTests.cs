@@ -52,4 +52,25 @@ public sealed class PictureOptionsTests : IDisposable
         using var restarted = new OptionsWorld(folder);
         Assert.True(DisplaySettings.Of(restarted.Engine).Fullscreen);
     }
+
+    [Theory]
+    // The switch reaches the running game, is kept for the next start, and yields to --ads for the run it chose.
+    [InlineData(false, true, false)]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    public void The_stand_in_ads_switch_is_on_by_default_kept_in_the_options_file_and_yields_to_the_command_line(bool fixedByCommandLine, bool adsAtStart, bool adsAfterSwitch)
+    {
+        var sdk = new Platform.Sdk.SdkOptions { AdsEnabled = adsAtStart, AdsFixed = fixedByCommandLine };
+        using (var world = new OptionsWorld(folder, sdk))
+        {
+            Assert.True(world.Options.StandInAds);
+            world.FocusRow(PictureSection, "Stand-in ads");
+            world.Press(Key.Enter);
+            Assert.False(world.Options.StandInAds);
+            Assert.Equal(adsAfterSwitch, world.Engine.Sdk.AdsEnabled);
+        }
+        Assert.Contains("\"standInAds\": false", File.ReadAllText(Path.Combine(folder, "options.json")));
+        using var restarted = new OptionsWorld(folder);
+        Assert.False(restarted.Options.StandInAds);
+    }
 }

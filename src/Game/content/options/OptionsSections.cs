@@ -29,6 +29,11 @@ public static class OptionsSections
         Toggle("Anti-aliasing (from the next start)", () => O.AntiAliasing, v => O.AntiAliasing = v),
         new("Shadows", () => O.ShadowQuality.ToString(), step => O.ShadowQuality = Next(O.ShadowQuality, step)),
         new("Text size", () => Percent(O.TextScale), step => O.TextScale = GameOptions.TextScales[Wrap(Array.IndexOf(GameOptions.TextScales, O.TextScale) + step, GameOptions.TextScales.Length)]),
+        new("Stand-in ads", () => O.StandInAds ? "On" : "Off", _ =>
+        {
+            O.StandInAds = !O.StandInAds;
+            if (panel.Engine.Sdk.Options.AdsFixed) panel.Say("--ads on the command line decides for this run; the switch counts from the next start.");
+        }),
     ];
 
     /// <summary>

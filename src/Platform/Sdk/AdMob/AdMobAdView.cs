@@ -15,6 +15,7 @@ public sealed class AdMobAdView
     internal AdMobAdView(SdkServices sdk, string adUnitId, string kind, Vector2 sizeUnits, AdMobPosition position)
     {
         this.sdk = sdk;
+        sdk.AdsSwitched += Refresh;
         AdUnitId = adUnitId;
         Kind = kind;
         SizeUnits = sizeUnits;
@@ -42,8 +43,8 @@ public sealed class AdMobAdView
 
     public bool IsLoaded { get; private set; }
 
-    /// <summary>Whether the player sees it: loaded and not hidden.</summary>
-    public bool IsOnScreen => IsLoaded && visible;
+    /// <summary>Whether the player sees it: loaded, not hidden, and ads switched on.</summary>
+    public bool IsOnScreen => IsLoaded && visible && sdk.AdsEnabled;
 
     public void LoadAd(AdMobRequest request)
     {
