@@ -36,6 +36,9 @@ public sealed partial class LevelSelection : Behaviour
     /// <summary>Picture of a locked card.</summary>
     public Sprite lockSprite = null!;
 
+    /// <summary>The (hidden) line on card k that says which level opens it; shown while the card is locked. Optional per card.</summary>
+    public SceneObject?[] lockNotes = [];
+
     /// <summary>Base duration of the screen's animations, seconds.</summary>
     public float time = 1f;
     public float delay;
@@ -82,7 +85,10 @@ public sealed partial class LevelSelection : Behaviour
             var card = levels[k];
             card.Owner.SetActive(false);
             img = CardImage(card);
-            if (k > unlocked - 1 || k >= playableLevels)
+            bool locked = k > unlocked - 1 || k >= playableLevels;
+            // Only a level in the game can be unlocked by finishing the one before it.
+            if (k < lockNotes.Length) lockNotes[k]?.SetActive(locked && k < playableLevels);
+            if (locked)
             {
                 card.Interactable = false;
                 img.Sprite = lockSprite;

@@ -89,10 +89,26 @@ public sealed class AdOverlay
         engine.Input.Block(this, covered);
     }
 
-    /// <summary>A banner or native box of one view.</summary>
-    internal sealed class Box(SceneObject owner)
+    /// <summary>A banner or native box of one view; a box along the bottom edge keeps the UI's banner strip as tall as itself while it shows.</summary>
+    internal sealed class Box(AdOverlay overlay, SceneObject owner, float bottomStrip)
     {
-        public void SetVisible(bool visible) => owner.SetActive(visible);
+        public float BottomStrip => owner.ActiveSelf ? bottomStrip : 0f;
+
+        public void SetVisible(bool visible)
+        {
+            owner.SetActive(visible);
+            overlay.ReserveBannerStrip();
+        }
+    }
+
+    readonly List<Box> boxes = new();
+
+    // The game's layouts stand above the tallest box on screen along the bottom edge.
+    void ReserveBannerStrip()
+    {
+        float strip = 0f;
+        foreach (var box in boxes) strip = MathF.Max(strip, box.BottomStrip);
+        engine.Ui.BannerStrip = strip;
     }
 
     internal Box CreateBox(AdMobAdView view)
@@ -115,7 +131,9 @@ public sealed class AdOverlay
         Text(box, "Label", "Ad", 18f, Ink, new Vector2(0.02f, 0.55f), new Vector2(0.3f, 0.98f), TextAlignment.UpperLeft);
         Text(box, "Pitch", view.Kind == "Banner" ? "Heavy machines, light prices: rent a digger today" : "Site Boss\nBuild your own construction empire",
             view.SizeUnits.Y >= 150f ? 30f : 22f, Ink, new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.95f), TextAlignment.MiddleCenter).Bold = true;
-        return new Box(box);
+        var made = new Box(this, box, anchor.Y == 0f ? size.Y : 0f);
+        boxes.Add(made);
+        return made;
     }
 
     static InterstitialPanel BuildInterstitial(SceneObject root, float countdownSeconds)

@@ -22,6 +22,12 @@ public sealed class RectNode : Component
     /// <summary>Size in reference pixels, or the growth beyond the anchors' span when they are apart.</summary>
     public Vector2 Size { get; set; } = new(100f, 100f);
 
+    /// <summary>
+    /// Lays the element out in its parent's rectangle less the banner strip along the bottom edge
+    /// (<see cref="UiSystem.BannerStrip"/>), so it and everything in it stay clear of a banner ad.
+    /// </summary>
+    public bool AboveBanner { get; set; }
+
     /// <summary>Sets both anchors to one point of the parent (0..1).</summary>
     public RectNode Anchor(float x, float y)
     {
@@ -58,6 +64,11 @@ public sealed class RectNode : Component
     /// <summary>Lays the element out in a parent rectangle given in the parent's local space.</summary>
     internal void Layout(UiRect parent, Matrix3x2 parentToCanvas)
     {
+        if (AboveBanner && IsAttached)
+        {
+            float strip = Math.Clamp(Engine.Ui.BannerStrip, 0f, parent.Height);
+            parent = new UiRect(parent.X, parent.Y + strip, parent.Width, parent.Height - strip);
+        }
         var span = AnchorMax - AnchorMin;
         var size = span * parent.Size + Size;
         var anchorPoint = parent.Min + (AnchorMin + span * Pivot) * parent.Size;

@@ -29,6 +29,12 @@ public sealed partial class UiSystem : IEngineSystem
     /// <summary>Window pixels per reference pixel: min(width / 1280, height / 720).</summary>
     public float Scale { get; private set; } = 1f;
 
+    /// <summary>
+    /// Height in reference pixels of the strip along the bottom edge that a banner ad holds while it
+    /// shows (0 when none does); rect nodes marked <see cref="RectNode.AboveBanner"/> stand above it.
+    /// </summary>
+    public float BannerStrip { get; set; }
+
     /// <summary>The size of every canvas in reference pixels: the window divided by <see cref="Scale"/>.</summary>
     public Vector2 CanvasSize => ScreenSize / Scale;
 

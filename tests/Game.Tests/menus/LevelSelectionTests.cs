@@ -51,6 +51,11 @@ public sealed class LevelSelectionTests : IDisposable
             if (k < open) Assert.Same(s.level_images[k], picture);
             else Assert.Same(s.lockSprite, picture);
             if (k != s.CurrentCard) Assert.False(s.levels[k].Owner.ActiveSelf);
+            // A locked card of a level in the game says which level opens it; the five-level menu has no card 6 to open.
+            var note = s.levels[k].Owner.FindChild("Lock note");
+            bool says = k >= open && k < 5;
+            Assert.Equal(says, note?.ActiveSelf ?? false);
+            if (says) Assert.Equal($"Finish Level {k} to unlock", note!.FindChild("Text")!.Get<UiText>()!.Text);
         }
         Assert.True(s.levels[0].Interactable);
     }
@@ -140,5 +145,20 @@ public sealed class LevelSelectionTests : IDisposable
         world.PressKey(Key.Enter);
         Assert.Equal(2, Preferences.Instance.Level);
         Assert.Equal("GamePlay", world.Active.Name);
+    }
+
+    [Fact]
+    public void The_hint_line_names_the_gamepads_buttons_after_a_pad_press_and_the_keys_after_a_key()
+    {
+        OpenCarousel(1);
+        var hint = world.Active.Find("Down line")!.FindChild("Hint")!.Get<UiText>()!;
+        Assert.Equal(LevelSelectionPage.Hint, hint.Text);
+        world.Device.HoldButton(GamepadButton.FaceUp);
+        world.Step(2);
+        world.Device.ReleaseButton(GamepadButton.FaceUp);
+        Assert.Equal(LevelSelectionPage.PadHint, hint.Text);
+        world.PressKey(Key.F1);
+        world.Step();
+        Assert.Equal(LevelSelectionPage.Hint, hint.Text);
     }
 }

@@ -5,7 +5,6 @@ using Groundworks.Platform;
 using Groundworks.Platform.Hosting;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.Sdk;
-using Groundworks.Platform.Storage;
 using Groundworks.Platform.UI;
 using GameAutoplay = Groundworks.Game.Autoplay.Autoplay;
 
@@ -34,36 +33,23 @@ public sealed class PanelFlowTests : IDisposable
 
     public static readonly TheoryData<Device> Devices = [Keyboard, Gamepad];
 
-    const float Frame = 1f / 60f;
+    const float Frame = PanelWorld.Frame;
+    readonly PanelWorld world = new();
     readonly Engine engine;
     readonly HeadlessHost host;
-    readonly HeadlessPlatform platform = new();
-    readonly ScriptedInputDevice input = new();
+    readonly HeadlessPlatform platform;
+    readonly ScriptedInputDevice input;
     Device device = null!;
 
     public PanelFlowTests()
     {
-        StoredSettings.OpenInMemory();
-        Preferences.DropInstance();
-        StayAwake.ForgetRun();
-        DontDestroyOnLoad.ForgetRun();
-        CrossPromo.pickGame = 0;
-        PromoIcon2.pickGame = 0;
-        var quick = new StandInNetwork { LatencySeconds = 0.2f, FillRate = 1f };
-        // Ads on as a player has them; the promotion feed is refused, so nothing leaves the machine.
-        var sdk = new SdkOptions { AdsEnabled = true, AdMob = quick, AppLovin = quick, Plume = quick, PromoFeedUrl = "nowhere:feed" };
-        engine = new Engine(new EngineOptions { Platform = platform, Sdk = sdk });
-        engine.Input.Device = input;
-        GameScenes.RegisterAll(engine.Scenes);
-        host = new HeadlessHost(engine, Frame);
+        engine = world.Engine;
+        host = world.Host;
+        platform = world.Platform;
+        input = world.Input;
     }
 
-    public void Dispose()
-    {
-        Preferences.DropInstance();
-        StayAwake.ForgetRun();
-        DontDestroyOnLoad.ForgetRun();
-    }
+    public void Dispose() => world.Dispose();
 
     [Theory]
     [MemberData(nameof(Devices))]

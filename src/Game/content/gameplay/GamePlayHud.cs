@@ -57,6 +57,7 @@ public static class GamePlayHud
         canvas.Add<RectNode>().Stretch();
 
         var gamePlay = Stretched(canvas, "pnGamePlay");
+        gamePlay.Get<RectNode>()!.AboveBanner = true;
         var controlsRoot = Stretched(gamePlay, "Controls");
         UiParts.Button(gamePlay, "Pause", "II", TopLeft, RoundButton, new Vector2(20f, -20f)).OnClick.Set(manager.btn_pause);
         UiParts.Button(gamePlay, "Briefing", "?", TopLeft, RoundButton, new Vector2(100f, -20f)).OnClick.Set(briefing.btnOpenBriefingAutoclose);
@@ -154,6 +155,7 @@ public static class GamePlayHud
     static SceneObject Overlay(SceneObject parent, string name)
     {
         var o = Stretched(parent, name);
+        o.Get<RectNode>()!.AboveBanner = true;
         o.Add<UiImage>().Color = Dim;
         o.SetActive(false);
         return o;

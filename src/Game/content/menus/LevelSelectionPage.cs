@@ -13,6 +13,7 @@ public static class LevelSelectionPage
 {
     public const string Heading = "CHOOSE A MISSION";
     public const string Hint = "\u2190 \u2192 choose a card  \u00b7  Enter or click to start  \u00b7  Esc back";
+    public const string PadHint = "D-pad \u2190 \u2192 choose a card  \u00b7  A to start  \u00b7  B back";
     public const string PleaseWait = "Heading to the site...";
 
     const float TopBarHeight = 96f;
@@ -31,7 +32,7 @@ public static class LevelSelectionPage
     /// <summary>The carousel for the game's <paramref name="levels"/>: cards past them stay locked.</summary>
     public static Built Build(SceneObject parent, LevelSelection selection, IReadOnlyList<LevelEntry> levels)
     {
-        var page = Fill(parent, "Level Selection");
+        var page = AboveBanner(parent, "Level Selection");
         selection.Levelpn = page.Add<CanvasGroup>();
         selection.Levelpn.Interactable = false;
 
@@ -47,7 +48,8 @@ public static class LevelSelectionPage
         bottom.Get<RectNode>()!.AnchorMin = Vector2.Zero;
         bottom.Get<RectNode>()!.AnchorMax = new Vector2(1f, 0f);
         Image(bottom, MenuLook.Solid, MenuLook.Panel);
-        Text(Fill(bottom, "Hint"), Hint, MenuLook.BodySize - 2f, MenuLook.Muted);
+        var hint = Text(Fill(bottom, "Hint"), Hint, MenuLook.BodySize - 2f, MenuLook.Muted);
+        bottom.Add(new DeviceHint { text = hint, keys = Hint, pad = PadHint });
         selection.downline = bottom.Get<RectNode>()!;
 
         var panel = Rect(page, "Levels panel", new Vector2(0.5f, 0.5f), new Vector2(PanelX, 0f), PanelSize);
@@ -58,6 +60,7 @@ public static class LevelSelectionPage
         var holder = Rect(panel, "Cards", new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(CardPictures.Width, CardPictures.Height));
         var cards = new Button[LevelCards.Count];
         var pictures = new Sprite[LevelCards.Count];
+        var lockNotes = new SceneObject?[LevelCards.Count];
         var descriptions = new string[LevelCards.Count];
         for (int k = 0; k < cards.Length; k++)
         {
@@ -70,6 +73,7 @@ public static class LevelSelectionPage
             var badge = Rect(card, "Badge", new Vector2(0f, 1f), new Vector2(62f, -30f), new Vector2(108f, 40f));
             Image(badge, MenuLook.ButtonShape, MenuLook.Ink * new Vector4(1f, 1f, 1f, 0.8f), raycast: false);
             Text(Fill(badge, "Number"), $"LEVEL {level}", MenuLook.BodySize - 2f, MenuLook.Yellow, bold: true);
+            if (level > 1) lockNotes[k] = LockNote(card, level - 1);
             FocusRing(card);
             cards[k] = button;
             pictures[k] = LevelCards.Picture(k);
@@ -79,6 +83,7 @@ public static class LevelSelectionPage
         selection.level_images = pictures;
         selection.levelsDescription = descriptions;
         selection.lockSprite = CardPictures.Lock();
+        selection.lockNotes = lockNotes;
         selection.playableLevels = levels.Count;
 
         Text(Rect(panel, "Job heading", new Vector2(0.5f, 0.5f), DescriptionAt + new Vector2(0f, DescriptionSize.Y / 2f + 28f), new Vector2(DescriptionSize.X, 40f)), "THE JOB", MenuLook.ButtonTextSize, MenuLook.Muted, bold: true, TextAlignment.MiddleLeft);
@@ -98,6 +103,18 @@ public static class LevelSelectionPage
         Text(Fill(wait, "Text"), PleaseWait, MenuLook.HeadingSize, MenuLook.Yellow, bold: true);
         selection.pleaseWait = wait;
         return new Built(page, cards, previous, next, back);
+    }
+
+    /// <summary>What a locked card tells the player, on a dark band along its foot: "Finish Level N to unlock".</summary>
+    public static string LockText(int levelBefore) => $"Finish Level {levelBefore} to unlock";
+
+    static SceneObject LockNote(SceneObject card, int levelBefore)
+    {
+        var band = Rect(card, "Lock note", new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(CardPictures.Width - 24f, 52f));
+        Image(band, MenuLook.ButtonShape, MenuLook.Ink * new Vector4(1f, 1f, 1f, 0.88f), raycast: false);
+        Text(Fill(band, "Text"), LockText(levelBefore), MenuLook.BodySize, MenuLook.Yellow, bold: true);
+        band.SetActive(false);
+        return band;
     }
 
     static Button Arrow(SceneObject panel, string name, int step, LevelSelection selection)

@@ -26,7 +26,7 @@ public static class MainMenuScene
         var menuObject = canvasObject.CreateChild("Main Menu");
         var menu = menuObject.Add<MainMenuUI>();
         menu.ads = OrvelMenuAds.Shared;
-        var menuPanel = Fill(canvasObject, "Main Menu Panel");
+        var menuPanel = AboveBanner(canvasObject, "Main Menu Panel");
         menu.mainpn = menuPanel.Add<CanvasGroup>();
 
         var options = OptionsPanelContent.Build(scene, menu.mainpn);

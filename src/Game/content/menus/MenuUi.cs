@@ -17,6 +17,14 @@ public static class MenuUi
         return o;
     }
 
+    /// <summary>A child rectangle over the whole parent less the banner ad's strip along the bottom: pages built in it never sit under the banner.</summary>
+    public static SceneObject AboveBanner(SceneObject parent, string name)
+    {
+        var o = Fill(parent, name);
+        o.Get<RectNode>()!.AboveBanner = true;
+        return o;
+    }
+
     /// <summary>A child rectangle over the whole parent.</summary>
     public static SceneObject Fill(SceneObject parent, string name)
     {

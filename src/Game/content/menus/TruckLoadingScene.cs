@@ -27,7 +27,7 @@ public static class TruckLoadingScene
         canvasObject.Add<Canvas>();
         var screen = Fill(canvasObject, "Backdrop");
         Image(screen, Sprite.VerticalGradient(MenuLook.Rgb(0x15181C), MenuLook.Rgb(0x2E4A6B), "loading sky"), Vector4.One);
-        ShadowedText(screen, "Heading", new Vector2(0.5f, 0.5f), new Vector2(0f, 170f), new Vector2(800f, 80f), LoadingSceneContent.Heading, MenuLook.TitleSize * 0.75f, MenuLook.Yellow);
+        ShadowedText(screen, "Heading", new Vector2(0.5f, 0.5f), new Vector2(0f, 215f), new Vector2(800f, 80f), LoadingSceneContent.Heading, MenuLook.TitleSize * 0.75f, MenuLook.Yellow);
         Image(Rect(screen, "Road", new Vector2(0.5f, 0.5f), new Vector2(0f, RoadY - 52f), new Vector2(1280f, 24f)), MenuLook.Solid, MenuLook.Rgb(0x4A4B4E), raycast: false);
 
         var truckSprite = CardPictures.TruckAlone();

@@ -15,6 +15,9 @@ public static class OptionsPanelContent
     public const string PanelName = "Options";
     public const string CloseName = "Close options";
 
+    public const string KeyHints = "Up/Down: row   Left/Right: change   Enter: set   Q/E: section   Esc: close";
+    public const string PadHints = "D-pad up/down: row   left/right: change   A: set   LB/RB: section   B: close";
+
     /// <summary>Section names, in the order of their tabs.</summary>
     public static readonly string[] SectionNames = ["Controls", "Sound", "Picture"];
 
@@ -41,6 +44,7 @@ public static class OptionsPanelContent
         canvas.Add<RectNode>().Stretch();
         var panel = UiParts.Rect(canvas, PanelName, Centre, Vector2.Zero);
         panel.Get<RectNode>()!.Stretch();
+        panel.Get<RectNode>()!.AboveBanner = true;
         panel.Add<UiImage>().Color = Dim;
 
         var frame = UiParts.Panel(panel, "Frame", Centre, FrameSize);
@@ -76,8 +80,9 @@ public static class OptionsPanelContent
 
         var status = UiParts.Text(frame, "Status", "", RowTextSize, Bottom, new Vector2(SlotWidth, 30f), new Vector2(0f, 64f), TextAlignment.MiddleCenter);
         status.Color = ValueColour;
-        UiParts.Text(frame, "Hints", "Up/Down: row   Left/Right: change   Enter or A: set   Q/E or LB/RB: section   Esc or B: close",
-            HintSize, Bottom, new Vector2(640f, 26f), new Vector2(-90f, 22f), TextAlignment.MiddleLeft).Color = HintColour;
+        var hints = UiParts.Text(frame, "Hints", KeyHints, HintSize, Bottom, new Vector2(640f, 26f), new Vector2(-90f, 22f), TextAlignment.MiddleLeft);
+        hints.Color = HintColour;
+        hints.Owner.Add(new DeviceHint { text = hints, keys = KeyHints, pad = PadHints });
         var close = UiParts.Button(frame, CloseName, "Close", new Vector2(1f, 0f), new Vector2(150f, 44f), new Vector2(-24f, 16f));
 
         var options = canvas.Add(new OptionsPanel
