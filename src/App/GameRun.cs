@@ -47,6 +47,7 @@ static class GameRun
             log.Info($"Groundworks {GameVersion.Text}");
             StoredSettings.Open(folder);
             var options = GameOptions.Open(folder);
+            LevelRecords.Open(folder);
 
             var engineOptions = new EngineOptions { Headless = request.Headless, Sdk = SdkFor(request, folder, options), Platform = request.Headless ? null : DesktopServices() };
             if (request.Seed is int seed) engineOptions = engineOptions with { Seed = seed };

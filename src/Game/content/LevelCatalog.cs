@@ -7,7 +7,12 @@ namespace Groundworks.Game.Content;
 /// <param name="Title">Short name of the level for menus and cards, e.g. "Blast the rock".</param>
 /// <param name="Briefing">The level's opening objective, as its briefing shows it (menus may show it too).</param>
 /// <param name="Build">Builds everything of the level under <see cref="LevelBuildContext.Group"/>.</param>
-public sealed record LevelEntry(string Title, string Briefing, Action<LevelBuildContext> Build);
+/// <param name="ParSeconds">Game seconds from arming to completion that earn three stars (twice that, two), set by playing the level by hand.</param>
+public sealed record LevelEntry(string Title, string Briefing, Action<LevelBuildContext> Build, float ParSeconds = LevelEntry.DefaultParSeconds)
+{
+    /// <summary>The par of a level nobody has timed yet.</summary>
+    public const float DefaultParSeconds = 180f;
+}
 
 /// <summary>
 /// The levels of the game in order: element i is level i + 1, and the count is N, the number of

@@ -37,6 +37,9 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Number of steps that make the mission; written by the level script before its first step.</summary>
     public float prog_size;
 
+    /// <summary>Par time of each level in game seconds (element i is level i + 1), for the stars; set by the scene's content.</summary>
+    public float[] parSeconds = [];
+
     /// <summary>On-screen control groups, hidden once the bar is full.</summary>
     public SceneObject[] controls = [];
 
@@ -62,6 +65,12 @@ public sealed partial class GameManager : Behaviour
         showPercent = ShowPercent;
         afterFill = AfterFill;
     }
+
+    // Game time at which the level was armed; below 0 until then.
+    float armedAt = -1f;
+
+    /// <summary>How this play's completion went against the level's records; null until it is completed.</summary>
+    public LevelCompletion? LastCompletion { get; private set; }
 
     /// <summary>Steps reported so far.</summary>
     public int StepsDone => no;
@@ -90,6 +99,13 @@ public sealed partial class GameManager : Behaviour
     protected override void OnDestroyed()
     {
         if (instance == this) instance = null;
+    }
+
+    /// <summary>The level is armed: its clock starts, and the play counts as an attempt in the records.</summary>
+    public void StartClock()
+    {
+        armedAt = Engine.Clock.Time;
+        LevelRecords.Shared.Attempted(Preferences.Instance.Level);
     }
 
     /// <summary>One step of the mission is done: the bar fills towards steps / <see cref="prog_size"/> over 2 s; a full bar completes the level 2 s later.</summary>
@@ -135,6 +151,8 @@ public sealed partial class GameManager : Behaviour
         Engine.Log.Info("Level Complete");
         var prefs = Preferences.Instance;
         if (prefs.Level == prefs.LevelUnlock && prefs.LevelUnlock < LevelCount) prefs.LevelUnlock = prefs.LevelUnlock + 1;
+        // Before the panel opens: it shows the time against the records.
+        if (armedAt >= 0f) LastCompletion = LevelRecords.Shared.Completed(prefs.Level, Engine.Clock.Time - armedAt, ParOf(prefs.Level));
         pnGamePlay.SetActive(false);
         pnLevelComplete.SetActive(true);
         if (prefs.Level >= LevelCount) nextButton.SetActive(false);
@@ -162,6 +180,9 @@ public sealed partial class GameManager : Behaviour
         if (!leavingForMenu) Engine.Clock.TimeScale = 0f;
         PlayAds.ResultShown();
     }
+
+    // A level without a par time rates every completion against one hour.
+    float ParOf(int level) => level >= 1 && level <= parSeconds.Length ? parSeconds[level - 1] : 3600f;
 
     static string[] MakePercentLabels()
     {

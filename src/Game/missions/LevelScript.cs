@@ -27,7 +27,14 @@ public abstract class LevelScript<TLevel> : Behaviour where TLevel : LevelScript
     {
         instance = (TLevel)this;
         if (BriefingAtStart) MissionStatement.instance!.btnOpenBriefingDontAutoclose(Missions[0]);
-        Invoke(nameof(LateStart), ArmingSeconds);
+        Invoke(nameof(Arm), ArmingSeconds);
+    }
+
+    // The level's clock runs from the moment it is armed.
+    void Arm()
+    {
+        GameManager.instance?.StartClock();
+        LateStart();
     }
 
     protected override void OnDestroyed()

@@ -106,7 +106,7 @@ internal static class UiFonts
 
     static void EngineLogLine(string text) => Log.EngineLog.Shared.Info(text);
 
-    /// <summary>Latin-1 and the few signs the game's texts use (dashes, quotes, bullets, arrows, euro).</summary>
+    /// <summary>Latin-1 and the few signs the game's texts use (dashes, quotes, bullets, arrows, euro, stars).</summary>
     static readonly int[] Codepoints = MakeCodepoints();
 
     static int[] MakeCodepoints()
@@ -114,7 +114,7 @@ internal static class UiFonts
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2194, 0x2195, 0x2713, 0x2715]);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2194, 0x2195, 0x2605, 0x2606, 0x2713, 0x2715]);
         return list.ToArray();
     }
 

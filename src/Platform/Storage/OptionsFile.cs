@@ -10,7 +10,8 @@ namespace Groundworks.Platform.Storage;
 /// under names, kept in file order; entries the game does not know are kept and written back.
 /// A damaged file gives what could be read: the typed getters fall back to their defaults for
 /// the rest and note it, and <see cref="SettleDamage"/> then keeps the damaged copy aside and logs
-/// one line. Changes live in memory until <see cref="Save"/> commits them atomically. Main thread only.
+/// one line. Changes live in memory until <see cref="Save"/> commits them atomically. The level
+/// records are kept the same way in a file of their own. Main thread only.
 /// </summary>
 public sealed class OptionsFile
 {
@@ -24,35 +25,46 @@ public sealed class OptionsFile
     bool damageSettled;
     bool lastSaveFailed;
 
-    OptionsFile(string? folder, JsonObject entries, string? damage)
+    // What the file holds, for the log: "options", or "records" for the records file that keeps
+    // its entries the same way.
+    readonly string contents;
+
+    OptionsFile(string? folder, string fileName, string contents, JsonObject entries, string? damage)
     {
-        FilePath = folder is null ? null : Path.Combine(folder, FileName);
+        FilePath = folder is null ? null : Path.Combine(folder, fileName);
+        this.contents = contents;
         this.entries = entries;
         this.damage = damage;
         entriesRead = entries.Count;
     }
 
     /// <summary>Reads the options of <paramref name="folder"/>; a missing file gives no entries.</summary>
-    public static OptionsFile FromFolder(string folder)
+    public static OptionsFile FromFolder(string folder) => FromFolder(folder, FileName, "options");
+
+    /// <summary>
+    /// Reads another file of named entries kept the same way (atomic commits, a damaged copy kept
+    /// aside), such as the level records; <paramref name="contents"/> names what it holds in the log.
+    /// </summary>
+    public static OptionsFile FromFolder(string folder, string fileName, string contents)
     {
         folder = Path.GetFullPath(folder);
-        string path = Path.Combine(folder, FileName);
+        string path = Path.Combine(folder, fileName);
         byte[] bytes;
         try
         {
-            if (!File.Exists(path)) return new OptionsFile(folder, new JsonObject(), null);
+            if (!File.Exists(path)) return new OptionsFile(folder, fileName, contents, new JsonObject(), null);
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new OptionsFile(folder, new JsonObject(), "cannot be read (" + e.Message + ")");
+            return new OptionsFile(folder, fileName, contents, new JsonObject(), "cannot be read (" + e.Message + ")");
         }
         var content = OptionsFileFormat.Parse(bytes);
-        return new OptionsFile(folder, content.Entries, content.Damage);
+        return new OptionsFile(folder, fileName, contents, content.Entries, content.Damage);
     }
 
     /// <summary>Options that live in memory only: <see cref="Save"/> keeps nothing.</summary>
-    public static OptionsFile InMemory() => new(null, new JsonObject(), null);
+    public static OptionsFile InMemory() => new(null, FileName, "options", new JsonObject(), null);
 
     /// <summary>Full path of the options file; null in memory.</summary>
     public string? FilePath { get; }
@@ -128,8 +140,8 @@ public sealed class OptionsFile
         string? failure = "it is gone";
         string? keptAs = File.Exists(FilePath) ? AtomicFile.KeepAside(FilePath, move: false, out failure) : null;
         string kept = keptAs is not null ? $"kept it as {keptAs}" : $"could not keep a copy ({failure})";
-        string outcome = entriesRead > wrongEntries.Count ? "kept the options that could be read, defaults for the rest" : "started from defaults";
-        EngineLog.Shared.Warning($"The options file {FilePath} {damage}; {kept} and {outcome}.");
+        string outcome = entriesRead > wrongEntries.Count ? $"kept the {contents} that could be read, defaults for the rest" : "started from defaults";
+        EngineLog.Shared.Warning($"The {contents} file {FilePath} {damage}; {kept} and {outcome}.");
         Save();
     }
 
@@ -149,7 +161,7 @@ public sealed class OptionsFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (!lastSaveFailed)
-                EngineLog.Shared.Warning($"Could not save the options to {FilePath}: {e.Message} The file keeps its last saved options; play goes on.");
+                EngineLog.Shared.Warning($"Could not save the {contents} to {FilePath}: {e.Message} The file keeps its last saved {contents}; play goes on.");
             lastSaveFailed = true;
             return false;
         }

@@ -76,6 +76,7 @@ public static class GamePlayHud
         // The line stands for the last level too, where there is no Next.
         var completeFrame = Frame(complete, "LEVEL COMPLETE", OrnamentColour, "The job is done, and done well.");
         var completeButtons = Column(completeFrame);
+        RecordLines(completeButtons, manager);
         var next = PanelButton(completeButtons, "Next", "Next", manager.btn_Next);
         var completeReplay = PanelButton(completeButtons, "Replay", "Replay", manager.btn_Replay);
         var completeMenu = PanelButton(completeButtons, "Main Menu", "Main menu", manager.btn_MainMenu);
@@ -134,6 +135,18 @@ public static class GamePlayHud
         briefing.panelMission = panel;
         briefing.txtMission = text;
         briefing.hint = hint;
+    }
+
+    // The run's time against the level's best, and its stars, over the buttons; filled in as the panel opens.
+    static void RecordLines(SceneObject column, GameManager manager)
+    {
+        float width = FrameSize.X - 60f;
+        var record = UiParts.Rect(column, "Record", Centre, new Vector2(width, 66f));
+        var line = record.Add<LevelRecordLine>();
+        line.manager = manager;
+        line.time = UiParts.Text(record, "Time", "", 22f, Top, new Vector2(width, 30f), Vector2.Zero, TextAlignment.MiddleCenter);
+        line.stars = UiParts.Text(record, "Stars", "", 28f, new Vector2(0.5f, 0f), new Vector2(width, 34f), Vector2.Zero, TextAlignment.MiddleCenter);
+        line.stars.Color = OrnamentColour;
     }
 
     /// <summary>The column of a panel's buttons, under its title and line; hidden buttons leave no gap.</summary>

@@ -76,6 +76,8 @@ public static class GamePlayScene
             groups[i] = group;
         }
         levelManager.Levels = groups;
+        manager.parSeconds = new float[levels.Count];
+        for (int i = 0; i < levels.Count; i++) manager.parSeconds[i] = levels[i].ParSeconds;
     }
 
     static MenuPage Page(GamePlayHud.PanelPage panel, string? backAxis = null) => new()

@@ -32,9 +32,16 @@ public static class LevelCards
     /// <summary>The picture of card k (from 0).</summary>
     public static Groundworks.Platform.UI.Sprite Picture(int k) => Card(Looks[k % Looks.Length], $"level {k + 1} card");
 
+    // The level's best time and stars under its objective, once it has been completed.
+    static string BestLine(int level)
+    {
+        string best = RecordText.Best(LevelRecords.Shared.For(level));
+        return best.Length == 0 ? "" : $"\n<color=#F5B80C>{best}</color>";
+    }
+
     /// <summary>The text beside card k: its level's title and objective from <paramref name="levels"/>, or that it is still to come.</summary>
     public static string Description(int k, IReadOnlyList<LevelEntry> levels) =>
         k < levels.Count
-            ? $"<b><color=#F5B80C>{levels[k].Title}</color></b>\n{levels[k].Briefing}"
+            ? $"<b><color=#F5B80C>{levels[k].Title}</color></b>\n{levels[k].Briefing}{BestLine(k + 1)}"
             : ComingSoon;
 }
