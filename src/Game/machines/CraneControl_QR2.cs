@@ -8,7 +8,8 @@ using Groundworks.Platform.Time;
 
 /// <summary>
 /// The tower crane: slews its upper part and runs its trolley with inertia (speed builds while a
-/// control is held at full deflection and decays frame by frame once it is let go), and pays out
+/// control is held at full deflection and decays frame by frame once it is let go, by the same
+/// amount a second at any frame rate), and pays out
 /// or hauls in the hoist rope toward a target length. Slewing, trolley and hoist each start their
 /// own sound. Input is read every frame; the rope follows its target every physics step.
 /// </summary>
@@ -41,7 +42,7 @@ public sealed class CraneControl_QR2 : Behaviour
     /// <summary>Slewing speed limit, degrees per second, both ways.</summary>
     public float maxRotationVelocity = 7f;
 
-    /// <summary>Share of the slewing speed kept in each frame without slewing input.</summary>
+    /// <summary>Share of the slewing speed kept in each frame (at 60 frames a second) without slewing input.</summary>
     public float rotationDampening = 0.985f;
 
     /// <summary>Trolley speed, track lengths per second.</summary>
@@ -53,7 +54,7 @@ public sealed class CraneControl_QR2 : Behaviour
     /// <summary>The trolley's speed limit is 0.1 times this, both ways.</summary>
     public float maxTrollyVelocity = 7f;
 
-    /// <summary>Share of the trolley speed kept in each frame without trolley input.</summary>
+    /// <summary>Share of the trolley speed kept in each frame (at 60 frames a second) without trolley input.</summary>
     public float trollyDampening = 0.985f;
 
     /// <summary>Trolley place on its track: 0 at the in-stop, 1 at the out-stop.</summary>
@@ -144,7 +145,7 @@ public sealed class CraneControl_QR2 : Behaviour
         float lr = slew.Value;
         if (lr == 1f) { rotationVelocity -= rotationAccel * dt; Sound(srcCrane); }
         else if (lr == -1f) { rotationVelocity += rotationAccel * dt; Sound(srcCrane); }
-        else rotationVelocity *= rotationDampening;
+        else rotationVelocity *= PerFrame.Keep(rotationDampening, dt);
         rotationVelocity = Math.Clamp(rotationVelocity, -maxRotationVelocity, maxRotationVelocity);
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, rotationVelocity * dt * MathF.PI / 180f);
         craneRotationObject!.LocalRotation *= turn;
@@ -152,7 +153,7 @@ public sealed class CraneControl_QR2 : Behaviour
         float ud = trolley.Value;
         if (ud == -1f) { trollyVelocity += trollyAccel * TrolleyScale * dt; Sound(srcTrolly); }
         else if (ud == 1f) { trollyVelocity -= trollyAccel * TrolleyScale * dt; Sound(srcTrolly); }
-        else trollyVelocity *= trollyDampening;
+        else trollyVelocity *= PerFrame.Keep(trollyDampening, dt);
         float limit = TrolleyScale * maxTrollyVelocity;
         trollyVelocity = Math.Clamp(trollyVelocity, -limit, limit);
         trollyPosition = Math.Clamp(trollyPosition + trollyVelocity * dt, 0f, 1f);

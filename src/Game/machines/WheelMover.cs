@@ -1,14 +1,15 @@
 using System.Numerics;
 using Groundworks.Platform.Scenes;
+using Groundworks.Platform.Time;
 
 /// <summary>
-/// Spins a part (a wheel, a drum, a beacon) about its own local axes by a fixed angle every frame.
-/// The angle is per frame, not per second, so the spin follows the frame rate; it only dresses a
-/// vehicle and drives nothing.
+/// Spins a part (a wheel, a drum, a beacon) about its own local axes by a fixed angle every frame
+/// at 60 frames a second, and by the same angle a second at any other frame rate; it only dresses
+/// a vehicle and drives nothing.
 /// </summary>
 public sealed class WheelMover : Behaviour
 {
-    /// <summary>Degrees turned per frame about each selected axis.</summary>
+    /// <summary>Degrees turned per frame (at 60 frames a second) about each selected axis.</summary>
     public float turnSpeed = 10f;
 
     /// <summary>Spin about the local x axis.</summary>
@@ -26,7 +27,7 @@ public sealed class WheelMover : Behaviour
     // PERF: every frame; three quaternion products at most, no allocation.
     protected override void OnFrame()
     {
-        float radians = direction * turnSpeed * (MathF.PI / 180f);
+        float radians = direction * PerFrame.Amount(turnSpeed, Time.DeltaTime) * (MathF.PI / 180f);
         if (X) Spin(Vector3.UnitX, radians);
         if (Y) Spin(Vector3.UnitY, radians);
         if (Z) Spin(Vector3.UnitZ, radians);

@@ -13,8 +13,15 @@ public sealed class Clock
     /// <summary>Length of one physics step in seconds (50 Hz).</summary>
     public float PhysicsStep { get; set; } = 0.02f;
 
-    /// <summary>Most physics steps run in one frame; time beyond that is dropped so a slow frame cannot snowball.</summary>
-    public int MaxPhysicsStepsPerFrame { get; set; } = 8;
+    /// <summary>Longest frame counted, real seconds: a longer one (a debugger stop, a dragged window) counts as this.</summary>
+    public const float LongestFrame = 0.25f;
+
+    /// <summary>
+    /// Most physics steps run in one frame, enough for the longest frame counted; a frame's game
+    /// time never runs past what its steps cover, so a slow window slows the whole game evenly
+    /// (machines, timers, waits) instead of letting the clock run ahead of the physics.
+    /// </summary>
+    public int MaxPhysicsStepsPerFrame { get; set; } = 13;
 
     /// <summary>Multiplier of game time: 0 freezes game time, physics steps and game-time waits.</summary>
     public float TimeScale
@@ -67,11 +74,11 @@ public sealed class Clock
     internal void BeginFrame(float unscaledDelta)
     {
         if (unscaledDelta < 0f || float.IsNaN(unscaledDelta)) unscaledDelta = 0f;
-        // A frame longer than a quarter second (a debugger stop, a dragged window) counts as a quarter second.
-        if (unscaledDelta > 0.25f) unscaledDelta = 0.25f;
+        if (unscaledDelta > LongestFrame) unscaledDelta = LongestFrame;
         UnscaledDeltaTime = unscaledDelta;
-        frameDelta = IsHeld ? 0f : unscaledDelta * timeScale;
-        SmoothDeltaTime = FrameCount == 0 ? frameDelta : SmoothDeltaTime + (frameDelta - SmoothDeltaTime) * 0.2f;
+        frameDelta = IsHeld ? 0f : MathF.Min(unscaledDelta * timeScale, MaxPhysicsStepsPerFrame * PhysicsStep);
+        // A fifth of the way toward this frame's length in each 60 Hz frame's worth of time.
+        SmoothDeltaTime = FrameCount == 0 ? frameDelta : SmoothDeltaTime + (frameDelta - SmoothDeltaTime) * (1f - PerFrame.Keep(0.8f, unscaledDelta));
         Time += frameDelta;
         UnscaledTime += unscaledDelta;
         FrameCount++;

@@ -46,6 +46,8 @@ public sealed partial class VehicleController
         float speedCap = MathF.Min(MaxSpeedKmh / 3.6f, Drivetrain.WheelSpeedLimit * driveRadius);
         float torque = MathF.Abs(SpeedKmh) < MaxSpeedKmh ? Drivetrain.WheelTorque(pedal, boost) : 0f;
         float torquePerWheel = driven > 0 ? torque / driven : 0f;
+        // Let go of the throttle and the engine drags on the driven wheels.
+        float engineDrag = pedal <= 0f && driven > 0 ? Body!.Mass * MathF.Max(0f, EngineBraking) / driven : 0f;
         float direction = IsReversing ? -1f : 1f;
 
         solver.Clear();
@@ -54,7 +56,7 @@ public sealed partial class VehicleController
             var wheel = Wheels[i];
             Vector3 rolling = RollingDirection(wheel);
             bool locked = handbrake && wheel.Handbraked;
-            if (wheel.IsGrounded) AddContact(wheel, rolling, locked, braking, torquePerWheel, direction * speedCap, seconds);
+            if (wheel.IsGrounded) AddContact(wheel, rolling, locked, braking, torquePerWheel, engineDrag, direction * speedCap, seconds);
             if (!locked)
             {
                 float rollingSpeed = Vector3.Dot(Chassis.VelocityAt(Chassis.ToWorld(wheel.LocalPosition)), rolling);
@@ -95,7 +97,7 @@ public sealed partial class VehicleController
         return Vector3.Transform(Chassis.Forward, steer);
     }
 
-    void AddContact(Wheel wheel, Vector3 rolling, bool locked, float braking, float torque, float driveTarget, float seconds)
+    void AddContact(Wheel wheel, Vector3 rolling, bool locked, float braking, float torque, float engineDrag, float driveTarget, float seconds)
     {
         float load = wheel.Load;
         float sideGrip = SideGrip;
@@ -112,7 +114,7 @@ public sealed partial class VehicleController
             target = driveTarget;
             limit = torque / wheel.Radius * seconds;
         }
-        else limit = RollingResistance * load * seconds;
+        else limit = (RollingResistance * load + (wheel.Driven ? engineDrag : 0f)) * seconds;
         solver.Add(Chassis, wheel.Leg.Hit, rolling, load, seconds, ForwardGrip, sideGrip, target, limit, RollStability);
     }
 }

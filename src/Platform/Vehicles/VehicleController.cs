@@ -59,6 +59,13 @@ public sealed partial class VehicleController : GroundVehicle
     /// <summary>Rolling resistance as a share of each wheel's load; slows a coasting vehicle.</summary>
     public float RollingResistance { get; set; } = 0.03f;
 
+    /// <summary>
+    /// How hard the engine holds the vehicle back once the throttle is let go, metres per second
+    /// squared of the whole vehicle's speed, pulled through the driven wheels (on top of the
+    /// rolling resistance). A site machine coasts to rest in a few seconds instead of rolling on.
+    /// </summary>
+    public float EngineBraking { get; set; } = 2.5f;
+
     /// <summary>Whether reverse is engaged.</summary>
     public bool IsReversing => Drivetrain.Gear < 0;
 

@@ -13,10 +13,12 @@ public sealed class DressingTests
         var wheel = world.Create("Wheel");
         wheel.Add(new WheelMover { X = true, Z = true, turnSpeed = 10f, direction = -1f });
         world.Step(3);
+        // 10 degrees a sixtieth of a second: 12 in each of these 0.02 s frames.
+        float radians = -10f * (0.02f * 60f) * MathF.PI / 180f;
         var expected = Quaternion.Identity;
         for (int i = 0; i < 3; i++)
-            expected = expected * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -10f * MathF.PI / 180f)
-                                * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -10f * MathF.PI / 180f);
+            expected = expected * Quaternion.CreateFromAxisAngle(Vector3.UnitX, radians)
+                                * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, radians);
         Assert.True(MathF.Abs(Quaternion.Dot(expected, wheel.Node.LocalRotation)) > 0.99999f);
     }
 

@@ -83,7 +83,7 @@ public class TowerCraneTests
     [InlineData("MCLR", 0f)]
     [InlineData("MCUD", -0.9f)]
     [InlineData("MCUD", 0f)]
-    public void Without_full_deflection_speed_decays_by_the_damping_factor_every_frame(string axis, float value)
+    public void Without_full_deflection_speed_decays_by_the_damping_factor_every_sixtieth_of_a_second(string axis, float value)
     {
         world.Step();
         crane.rotationVelocity = 5f;
@@ -92,7 +92,7 @@ public class TowerCraneTests
 
         world.Step(10);
 
-        float kept = MathF.Pow(0.985f, 10);
+        float kept = MathF.Pow(0.985f, 10 * Frame * 60f);
         Assert.Equal(5f * kept, crane.rotationVelocity, 4);
         Assert.Equal(0.4f * kept, crane.trollyVelocity, 4);
     }

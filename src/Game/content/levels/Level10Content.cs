@@ -24,7 +24,6 @@ public static class Level10Content
     static readonly GroundRect Pit = new(10f, -10f, 12f, 20f);
     const float PitDepth = 4f;
     static readonly Vector3 TruckStart = new(0f, 0f, -30f);
-    static readonly DrivingTuning Driving = new(MaxSpeedKmh: 40f, MaxSteerAngle: 36f, BrakeForce: 9000f);
 
     /// <summary>Where the road bends west towards the dock.</summary>
     public static readonly Vector3 Bend = new(0f, 0f, 12f);
@@ -42,7 +41,7 @@ public static class Level10Content
         LevelGround.Build(group, SiteHalfSize, Pit, PitDepth);
         BuildRoad(group);
         var truck = TruckModel.Build(group, TruckStart, yaw: 0f);
-        MachineDriving.Attach(truck, Driving);
+        MachineDriving.Attach(truck, TruckModel.Driving);
         BuildBay(group);
         BuildDock(group);
         Dress(ctx.Scene, group);

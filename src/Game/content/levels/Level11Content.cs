@@ -39,14 +39,6 @@ public static class Level11Content
     public static readonly Vector3 BayCentre = new(10f, 0f, 8f);
     static readonly Vector3 BaySize = new(4f, 2.5f, 4f);
 
-    /// <summary>
-    /// A walking pace, a tight lock, and short spring legs for the small wheels. The jack steers
-    /// with its drive wheels at the back, which turn the machine the other way from front wheels:
-    /// the lock is negative so that LEFT still turns the jack to the left.
-    /// </summary>
-    static readonly DrivingTuning Driving = new(MaxSpeedKmh: 8f, MaxSteerAngle: -RearSteerLock, BrakeForce: 4000f, SuspensionTravel: 0.08f);
-    const float RearSteerLock = 50f, RearSteerLockAtSpeed = 12f;
-
     // The pallet: a deck on three runners, two crates on it. Its solid box starts above the
     // runners' feet, so the lowered forks slide in under it and their trigger meets it.
     const float RunnerHeight = 0.12f, DeckThickness = 0.03f;
@@ -97,7 +89,7 @@ public static class Level11Content
         {
             lifter = forks, minHand = PalletJackModel.AxisBottom, maxHand = PalletJackModel.AxisTop, moveSpeed = PalletJackModel.LiftSpeed,
         });
-        MachineDriving.Attach(parts.Machine, Driving).HighSpeedSteerAngle = -RearSteerLockAtSpeed;
+        MachineDriving.Attach(parts.Machine, PalletJackModel.Driving);
 
         var slot = Place(forks.CreateChild("Carry slot"), CarrySlot);
         var trigger = forks.CreateChild("Fork trigger");

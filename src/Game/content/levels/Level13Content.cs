@@ -31,7 +31,6 @@ public static class Level13Content
 
     /// <summary>The loading crane, and the truck it loads.</summary>
     public static readonly Vector3 LoadingCraneAt = new(-6f, 0f, -24f), TruckStart = new(RoadX, 0f, -20f);
-    static readonly DrivingTuning TruckDriving = new(MaxSpeedKmh: 30f, MaxSteerAngle: 34f, BrakeForce: 9000f);
 
     /// <summary>The pillars: lying along z on bearers, side by side from the first one westward.</summary>
     public const int PillarCount = 4;
@@ -89,7 +88,7 @@ public static class Level13Content
         var loader = BuildCrane(group, LoadingCrane, LoadingCraneAt, controlEnabled: true);
         var unloader = BuildCrane(group, UnloadingCrane, UnloadingCraneAt, controlEnabled: false);
         var truck = TruckModel.Build(group, TruckStart, yaw: 0f, gravel: false);
-        MachineDriving.Attach(truck, TruckDriving, controlEnabled: false);
+        MachineDriving.Attach(truck, TruckModel.Driving, controlEnabled: false);
 
         var pillars = BuildPillars(group);
         var pillarPointer = Level11Content.BuildPointer(group, pillars[0].Position);

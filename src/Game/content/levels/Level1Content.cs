@@ -35,7 +35,6 @@ public static class Level1Content
     static readonly Vector3 BaySize = new(4.2f, 3f, 7.5f);
     static readonly Vector3 RockCentre = new(8f, 0f, 26f);
 
-    static readonly DrivingTuning Driving = new(MaxSpeedKmh: 40f, MaxSteerAngle: 36f, BrakeForce: 9000f);
     static readonly Material Rock = Material.Of(0xA39A90, SurfaceTexture.Gravel, 0.08f);
     static readonly Material DynamiteRed = Material.Of(0xB3261E, shininess: 0.3f);
 
@@ -45,7 +44,7 @@ public static class Level1Content
         LevelGround.Build(group, SiteHalfSize, Pit, PitDepth);
         BuildRoad(group);
         var truck = TruckModel.Build(group, TruckStart, yaw: 0f);
-        MachineDriving.Attach(truck, Driving);
+        MachineDriving.Attach(truck, TruckModel.Driving);
         Dress(ctx.Scene, group);
 
         var bay = BuildBay(group);

@@ -42,7 +42,6 @@ public static class Level2Content
     static readonly GroundRect Pit = new(24f, 6f, 10f, 26f);
     const float PitDepth = 4f;
     const string DustSpotName = "Dust spot", DustedName = "Dusted";
-    static readonly DrivingTuning Driving = new(MaxSpeedKmh: 22f, MaxSteerAngle: 38f, BrakeForce: 11000f);
 
     static readonly Material RockCube = Material.Of(0x9A8C7C, SurfaceTexture.Gravel, 0.08f) with { TileSize = 1f };
     static readonly Material Dust = Material.Of(0xC8B595, SurfaceTexture.Dirt, 0.02f);
@@ -53,7 +52,7 @@ public static class Level2Content
         var group = ctx.Group;
         LevelGround.Build(group, SiteHalfSize, Pit, PitDepth);
         var rig = DrillRigModel.Build(group, RigStart, yaw: 0f, ArmAxis, TurnAxis, PitchAxis);
-        MachineDriving.Attach(rig.Machine, Driving);
+        MachineDriving.Attach(rig.Machine, DrillRigModel.Driving);
         BuildBed(group);
         Dress(ctx.Scene, group);
 

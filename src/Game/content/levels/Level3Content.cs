@@ -37,7 +37,6 @@ public static class Level3Content
     const float SiteHalfSize = 45f;
     static readonly GroundRect Pit = new(-20f, 4f, 10f, 22f);
     const float PitDepth = 4f;
-    static readonly DrivingTuning Driving = new(MaxSpeedKmh: 30f, MaxSteerAngle: 36f, BrakeForce: 10000f);
 
     static readonly Material StoneGrey = Material.Of(0x8F8A84, SurfaceTexture.Gravel, 0.1f) with { TileSize = 0.6f };
 
@@ -47,7 +46,7 @@ public static class Level3Content
         LevelGround.Build(group, SiteHalfSize, Pit, PitDepth);
         Mesh(group, "Site road", MeshShape.Box(7f, 0.04f, 60f), Gravel, new Vector3(0f, 0.02f, -4f));
         var loader = LoaderModel.Build(group, LoaderStart, yaw: 0f);
-        var driving = MachineDriving.Attach(loader.Machine, Driving, controlEnabled: false);
+        var driving = MachineDriving.Attach(loader.Machine, LoaderModel.Driving, controlEnabled: false);
         LoadStones(group, loader);
         BuildBin(group);
         Dress(ctx.Scene, group);

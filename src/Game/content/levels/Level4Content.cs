@@ -27,7 +27,6 @@ public static class Level4Content
     const float PitDepth = 4f;
     const float RoadX = 2.5f;
     static readonly Vector3 TruckStart = new(RoadX, 0f, -28f);
-    static readonly DrivingTuning Driving = new(MaxSpeedKmh: 40f, MaxSteerAngle: 36f, BrakeForce: 9000f);
 
     /// <summary>The marked bay beside the gap: centre and size of its painted lines.</summary>
     public static readonly Vector3 BayCentre = new(RoadX, 0f, Level4Wall.GapCentre.Z);
@@ -48,7 +47,7 @@ public static class Level4Content
         LevelGround.Build(group, SiteHalfSize, Pit, PitDepth);
         Mesh(group, "Site road", MeshShape.Box(7f, 0.04f, 66f), Gravel, new Vector3(RoadX, 0.02f, -2f));
         var truck = TruckModel.Build(group, TruckStart, yaw: 0f, gravel: false);
-        var driving = MachineDriving.Attach(truck, Driving);
+        var driving = MachineDriving.Attach(truck, TruckModel.Driving);
         var wall = Level4Wall.Build(group);
         var (pillars, stones) = LoadTruck(truck);
         BuildBay(group);

@@ -36,7 +36,6 @@ public static class Level5Content
     const float SiteHalfSize = 45f;
     static readonly GroundRect Pit = new(27f, 6f, 9f, 26f);
     const float PitDepth = 4f;
-    static readonly DrivingTuning Driving = new(MaxSpeedKmh: 30f, MaxSteerAngle: 36f, BrakeForce: 9000f);
 
     public static void Build(LevelBuildContext ctx)
     {
@@ -44,7 +43,7 @@ public static class Level5Content
         LevelGround.Build(group, SiteHalfSize, Pit, PitDepth);
         var (targets, parents) = Level5Wall.Build(group);
         var truck = TruckModel.Build(group, TruckStart, yaw: 0f, gravel: false);
-        MachineDriving.Attach(truck, Driving);
+        MachineDriving.Attach(truck, TruckModel.Driving);
         var (load, slide) = LoadCubesInto(truck.Root.FindChild(TruckModel.DumpBox)!);
         Dress(ctx.Scene, group);
 

@@ -47,7 +47,6 @@ public static class Level7Content
     const float SiteHalfSize = 45f;
     static readonly GroundRect Pit = new(-22f, 0f, 10f, 26f);
     const float PitDepth = 4f;
-    static readonly DrivingTuning Driving = new(MaxSpeedKmh: 26f, MaxSteerAngle: 36f, BrakeForce: 10000f);
 
     static readonly Material HoleEarth = Material.Of(0x4E3B2A, SurfaceTexture.Dirt, 0.02f);
     static readonly Material Sand = Material.Of(0xD9BD84, SurfaceTexture.Gravel, 0.04f) with { TileSize = 0.8f };
@@ -65,7 +64,7 @@ public static class Level7Content
         LevelGround.Build(group, SiteHalfSize, Pit, PitDepth);
         BuildRoad(group);
         var loader = LoaderModel.Build(group, LoaderStart, yaw: 0f);
-        MachineDriving.Attach(loader.Machine, Driving);
+        MachineDriving.Attach(loader.Machine, LoaderModel.Driving);
         // The sand lands on whatever it meets outside the truck, and a hole it meets is filled.
         OnLayer(loader.Machine.Root, TruckLayer);
         var sand = loader.Tipper.sandParticles!;

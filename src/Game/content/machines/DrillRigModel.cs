@@ -19,6 +19,9 @@ public sealed record DrillRig(WheeledMachine Machine, Driller Rig, SceneObject B
 public static class DrillRigModel
 {
     public const float Mass = 6500f;
+
+    /// <summary>How the drilling rig drives between its holes.</summary>
+    public static readonly DrivingTuning Driving = new(MaxSpeedKmh: 15f, MaxSteerAngle: 38f, BrakeForce: 11000f);
     public const float WheelRadius = 0.6f;
 
     // Arm pivot on the carrier, arm length and drill length: lowered to its limit the bit sits in

@@ -19,6 +19,9 @@ public sealed record LoaderTruck(WheeledMachine Machine, Loader Tipper, Node Bod
 public static class LoaderModel
 {
     public const float Mass = 5600f;
+
+    /// <summary>How the loader drives wherever it works.</summary>
+    public static readonly DrivingTuning Driving = new(MaxSpeedKmh: 20f, MaxSteerAngle: 36f, BrakeForce: 10000f);
     public const float WheelRadius = 0.55f;
 
     /// <summary>Tipped limit of the body (signed degrees about z; negative tips toward +x) and its rest.</summary>

@@ -13,11 +13,6 @@ public static class PalletJackExhibit
     public const string Name = "Pallet jack";
     public const string ForkAxis = "PalletHand";
     const string PalletName = "Pallet on the forks";
-    /// <summary>
-    /// A walking pace, a tight lock for aisles, and short spring legs for the small wheels. The
-    /// jack steers at the back, so its lock is negative: a right input still turns it right.
-    /// </summary>
-    static readonly DrivingTuning Driving = new(MaxSpeedKmh: 8f, MaxSteerAngle: -50f, BrakeForce: 4000f, SuspensionTravel: 0.08f);
     /// <summary>How far below the forks' top height the lifted pallet may ride, metres (it sits under them by its gap).</summary>
     const float PalletLiftSlack = 0.3f;
     /// <summary>Where the pallet stands: centred on the forks, which reach 1.15 m ahead of the mast.</summary>
@@ -40,7 +35,7 @@ public static class PalletJackExhibit
         ExhibitLoads.ForkPallet(slot.Parent, PalletName, slot.Position + PalletOnForks);
 
         // Driven like the yard's other vehicles, through the driving axes, while it is selected.
-        var vehicle = MachineDriving.Attach(parts.Machine, Driving, controlEnabled: false);
+        var vehicle = MachineDriving.Attach(parts.Machine, PalletJackModel.Driving, controlEnabled: false);
         var pad = MachinePad.Create(slot.ControlsRoot, slot.Scene.Engine, Name, ControlCatalog.PalletJack)
             .Axis(DrivingControls.GasBrakeAxis, "Drive", "Back", "Ahead")
             .Axis(DrivingControls.SteerAxis, "Steer", "Left", "Right")

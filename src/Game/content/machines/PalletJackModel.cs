@@ -27,6 +27,21 @@ public static class PalletJackModel
     public const float LiftSpeed = 1f;
     public const float ForkLength = 1.15f, ForkSpacing = 0.56f;
     public const float Mass = 700f;
+
+    /// <summary>
+    /// A walking pace, a tight lock, and short spring legs for the small wheels. The jack steers
+    /// with its drive wheels at the back, which turn the machine the other way from front wheels:
+    /// the lock is negative so that LEFT still turns the jack to the left.
+    /// </summary>
+    public static readonly DrivingTuning Driving = new(MaxSpeedKmh: 8f, MaxSteerAngle: -RearSteerLock, BrakeForce: 4000f, SuspensionTravel: 0.08f)
+    {
+        HighSpeedSteerAngle = -RearSteerLockAtSpeed,
+        // It works forks first as often as not, so it backs up nearly as fast.
+        ReverseSpeedShare = 0.75f,
+        // A light machine on a stout drive motor: it sets off briskly and pushes over a kerb or an edge.
+        LaunchAcceleration = 6f,
+    };
+    const float RearSteerLock = 50f, RearSteerLockAtSpeed = 12f;
     const float DriveWheelRadius = 0.13f, LoadWheelRadius = 0.07f;
 
     static readonly Material Battery = Material.Of(0x2C2F33, shininess: 0.3f);

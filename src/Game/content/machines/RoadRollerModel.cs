@@ -30,8 +30,11 @@ public static class RoadRollerModel
     /// <summary>The pressing volume: as wide as the drum, from the ground to a third of its height, a little longer than its contact.</summary>
     public static readonly Vector3 ContactSize = new(DrumWidth, 0.6f, 1.0f);
 
-    /// <summary>A heavy, slow machine: 7 t, walking pace to 12 km/h, stiff legs that carry it without wallowing.</summary>
-    public const float Mass = 7000f, TopSpeedKmh = 12f, Spring = 120000f, Damper = 14000f, Legs = 0.4f;
+    /// <summary>A heavy, slow machine: 7 t, stiff legs that carry it without wallowing.</summary>
+    public const float Mass = 7000f, Spring = 120000f, Damper = 14000f, Legs = 0.4f;
+
+    /// <summary>Walking pace to 12 km/h, and a lock that takes it round a site road's bends.</summary>
+    public static readonly DrivingTuning Driving = new(MaxSpeedKmh: 10f, MaxSteerAngle: 38f, BrakeForce: 6000f);
     const float RearTyreRadius = 0.72f;
     /// <summary>How far the legs give under the machine's weight; the mounts sit that much lower so it settles with its wheels on the ground.</summary>
     const float Sag = Mass * 9.81f / 4f / Spring;
@@ -45,7 +48,7 @@ public static class RoadRollerModel
         root.Tag = WheeledMachine.PlayerTag;
         root.Add(new RigidBody { Mass = Mass, Interpolate = true, AngularDamping = 0.3f });
         root.Add(new BoxCollider { Size = HullSize, Center = HullCentre });
-        var vehicle = root.Add(new VehicleController { MaxSpeedKmh = TopSpeedKmh, MaxSteerAngle = 30f });
+        var vehicle = root.Add(new VehicleController());
         Mesh(root, "Rear frame", MeshShape.Box(1.5f, 0.7f, 2.0f), SafetyYellow, new Vector3(0f, 0.95f, -1.0f));
         Mesh(root, "Engine hood", MeshShape.Box(1.45f, 0.7f, 1.1f), SafetyYellow, new Vector3(0f, 1.65f, -1.4f));
         Mesh(root, "Grille", MeshShape.Box(1.1f, 0.45f, 0.04f), Steel, new Vector3(0f, 1.6f, -1.97f));
@@ -67,6 +70,7 @@ public static class RoadRollerModel
             // The drum stands on two steering wheels of its own radius, drawn by the drum itself.
             vehicle.Wheels.Add(Leg(new Vector3(side * 0.7f, DrumRadius + Legs - Sag, Hinge.Z + DrumCentre.Z), DrumRadius, steers: true, null));
         }
+        MachineDriving.Tune(vehicle, Driving, Mass);
         Mesh(root, "Articulation", MeshShape.Box(0.5f, 0.5f, 0.5f), Steel, Hinge + new Vector3(0f, 0f, -0.2f));
 
         var guide = Place(root.CreateChild("Drum guide"), Hinge);

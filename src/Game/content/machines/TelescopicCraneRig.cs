@@ -35,7 +35,8 @@ public static class TelescopicCraneRig
     const float RopeBase = 1f, RopeExtensible = 16f;
     /// <summary>Hoist rates, metres per second: out at 3, in at 3 − 1 = 2.</summary>
     const float PayOutSpeed = 3f, HaulInDifference = 1f;
-    static readonly DrivingTuning Driving = new(MaxSpeedKmh: 25f, MaxSteerAngle: 30f, BrakeForce: 12000f);
+    /// <summary>How the crane truck drives to its work.</summary>
+    public static readonly DrivingTuning Driving = new(MaxSpeedKmh: 25f, MaxSteerAngle: 30f, BrakeForce: 12000f);
 
     static readonly Material GuideLine = new() { Color = Material.Rgb(0xFF6A00), Alpha = 0.35f, Emissive = Material.Rgb(0x803000) };
 

@@ -10,6 +10,9 @@ namespace Groundworks.Game.Content.Machines;
 public static class TruckModel
 {
     public const float Mass = 5200f;
+
+    /// <summary>How the site truck drives wherever it works: 30 km/h, and a brisk start so a short tap still edges it on.</summary>
+    public static readonly DrivingTuning Driving = new(MaxSpeedKmh: 30f, MaxSteerAngle: 36f, BrakeForce: 9000f) { LaunchAcceleration = 5f };
     public const float WheelRadius = 0.55f;
     const float HalfTrack = 1.05f;
     const float FrontAxleZ = 2.0f;

@@ -20,7 +20,6 @@ static class YardVehicles
 {
     static readonly Vector3 TruckAt = new(-6f, 0.1f, 8f);
     const float TruckYaw = 90f;
-    static readonly DrivingTuning TruckDriving = new(MaxSpeedKmh: 40f, MaxSteerAngle: 32f, BrakeForce: 9000f);
 
     static readonly Vector3 CarrierAt = new(-4f, 0.15f, 14.5f);
     const float CarrierYaw = 90f;
@@ -42,13 +41,20 @@ static class YardVehicles
     static (YardMachine, Func<AutoplayDriver, YardMachine, IEnumerator>) Truck(SceneObject vehicles, SceneObject pad)
     {
         var truck = TruckModel.Build(vehicles, TruckAt, TruckYaw);
-        var driving = MachineDriving.Attach(truck, TruckDriving, controlEnabled: false);
+        var driving = MachineDriving.Attach(truck, TruckModel.Driving, controlEnabled: false);
         return (Machine("Site truck", truck.Root, pad, driving), (d, m) => VehicleTours.Truck(d, m, driving));
     }
 
     static (YardMachine, Func<AutoplayDriver, YardMachine, IEnumerator>) Carrier(SceneObject vehicles, SceneObject pad)
     {
-        var carrier = Place(vehicles.CreateChild("Tracked carrier"), CarrierAt, CarrierYaw);
+        var tracks = BuildCarrier(vehicles, CarrierAt, CarrierYaw);
+        return (Machine("Tracked carrier", tracks.Owner, pad, tracks), (d, m) => VehicleTours.Carrier(d, m, tracks));
+    }
+
+    /// <summary>The tracked carrier at a spot, with its drive; it waits for the switcher to give it control.</summary>
+    internal static TrackedVehicleController BuildCarrier(SceneObject parent, Vector3 at, float yaw)
+    {
+        var carrier = Place(parent.CreateChild("Tracked carrier"), at, yaw);
         var (left, right) = TrackedCarrierModel.Build(carrier);
         var body = carrier.Add<RigidBody>();
         body.Mass = CarrierMass;
@@ -70,7 +76,7 @@ static class YardVehicles
         tracks.MaxSpeedKmh = CarrierTopSpeedKmh;
         tracks.LeftWheels.AddRange(left);
         tracks.RightWheels.AddRange(right);
-        return (Machine("Tracked carrier", carrier, pad, tracks), (d, m) => VehicleTours.Carrier(d, m, tracks));
+        return tracks;
     }
 
     static YardMachine Machine(string name, SceneObject root, SceneObject pad, GroundVehicle vehicle) => new()
