@@ -20,8 +20,8 @@ public sealed class RebindingTests : IDisposable
         using (var world = new OptionsWorld(folder))
         {
             Assert.Equal(1f, world.AxisWhileHeld(DrivingControls.GasBrakeAxis, Key.W));
-            string said = world.Rebind("Drive / reverse (+)", Key.T);
-            Assert.Equal("Drive / reverse (+) now has T.", said);
+            string said = world.Rebind("Drive, brake / reverse (+)", Key.T);
+            Assert.Equal("Drive, brake / reverse (+) now has T.", said);
             world.Panel.Close();
 
             Assert.Equal(1f, world.AxisWhileHeld(DrivingControls.GasBrakeAxis, Key.T));
@@ -37,7 +37,7 @@ public sealed class RebindingTests : IDisposable
     }
 
     /// <summary>
-    /// Drive / reverse (+) is W. Each new key with what the panel says and what then drives:
+    /// Drive, brake / reverse (+) is W. Each new key with what the panel says and what then drives:
     /// the axis and value the new key gives, and the axis and value W gives afterwards.
     /// </summary>
     public static TheoryData<Key, string, string, float, string, float> Conflicts => new()
@@ -45,7 +45,7 @@ public sealed class RebindingTests : IDisposable
         // A is Steer (-), the left: swapped, so W now steers left.
         { Key.A, "A was on Steer (-); swapped: it now has W.", DrivingControls.GasBrakeAxis, 1f, DrivingControls.SteerAxis, -1f },
         // S is the other side of the same binding: the two sides trade keys.
-        { Key.S, "S was on Drive / reverse (-); swapped: it now has W.", DrivingControls.GasBrakeAxis, 1f, DrivingControls.GasBrakeAxis, -1f },
+        { Key.S, "S was on Drive, brake / reverse (-); swapped: it now has W.", DrivingControls.GasBrakeAxis, 1f, DrivingControls.GasBrakeAxis, -1f },
         // Space is the handbrake's only key: it takes W.
         { Key.Space, "Space was on Handbrake (+); swapped: it now has W.", DrivingControls.GasBrakeAxis, 1f, DrivingControls.HandbrakeAxis, 1f },
         // Esc is the game's own: refused, nothing changes.
@@ -60,7 +60,7 @@ public sealed class RebindingTests : IDisposable
     {
         using var world = new OptionsWorld(folder);
 
-        Assert.Equal(said, world.Rebind("Drive / reverse (+)", newKey));
+        Assert.Equal(said, world.Rebind("Drive, brake / reverse (+)", newKey));
         world.Panel.Close();
 
         Assert.Equal(newValue, world.AxisWhileHeld(newAxis, newKey));

@@ -16,13 +16,13 @@ public static class ControlCatalog
 {
     /// <summary>Every wheeled and tracked machine: W/S or the arrows, A/D or the arrows, Space, and the left stick.</summary>
     public static readonly DeclaredControls Driving = new(DrivingControls.KeyGroup, "Driving", g => g
-        .BindKeys(DrivingControls.GasBrakeAxis, Key.S, Key.W, "Drive / reverse")
-        .BindKeys(DrivingControls.GasBrakeAxis, Key.Down, Key.Up, "Drive / reverse")
+        .BindKeys(DrivingControls.GasBrakeAxis, Key.S, Key.W, "Drive, brake / reverse")
+        .BindKeys(DrivingControls.GasBrakeAxis, Key.Down, Key.Up, "Drive, brake / reverse")
         .BindKeys(DrivingControls.SteerAxis, Key.A, Key.D, "Steer")
         .BindKeys(DrivingControls.SteerAxis, Key.Left, Key.Right, "Steer")
         .BindKeys(DrivingControls.HandbrakeAxis, Key.None, Key.Space, "Handbrake")
         .BindGamepadAxis(DrivingControls.SteerAxis, GamepadAxis.LeftStickX, "Steer")
-        .BindGamepadAxis(DrivingControls.GasBrakeAxis, GamepadAxis.LeftStickY, "Drive / reverse", scale: -1f));
+        .BindGamepadAxis(DrivingControls.GasBrakeAxis, GamepadAxis.LeftStickY, "Drive, brake / reverse", scale: -1f));
 
     /// <summary>Every bucket excavator of the game is worked with these.</summary>
     public static readonly JointControls Excavator = new("Excavator",

@@ -30,7 +30,7 @@ public static class MachineControlsHelp
 
     /// <summary>
     /// The keys (or, with <paramref name="gamepad"/>, the gamepad buttons and sticks) of a row as
-    /// the rig has them: each motion once, with every control that works it, e.g. "S/W, Down/Up Drive / reverse".
+    /// the rig has them: each motion once, with every control that works it, e.g. "S/W, Down/Up Drive, brake / reverse".
     /// </summary>
     public static string Describe(InputRig rig, Row row, bool gamepad)
     {
