@@ -170,7 +170,7 @@ public sealed class CraneControl_QR2 : Behaviour
 
     AudioSource AddPlayer(AudioClip? clip)
     {
-        var source = Owner.Add<AudioSource>();
+        var source = Owner.Add(new AudioSource { Group = AudioGroup.Machines, Spatial = true, FollowsTimeScale = true, NearDistance = 20f, FarDistance = 200f });
         source.Clip = clip;
         // Each start plays the clip once, so a held control keeps it going and a released one lets it end.
         source.Loop = false;

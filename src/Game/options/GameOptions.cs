@@ -19,6 +19,7 @@ public sealed partial class GameOptions
     internal const string MasterVolumeKey = "masterVolume";
     internal const string MachinesVolumeKey = "machinesVolume";
     internal const string EffectsVolumeKey = "effectsVolume";
+    internal const string AmbienceVolumeKey = "ambienceVolume";
     internal const string FullscreenKey = "fullscreen";
     internal const string VsyncKey = "vsync";
     internal const string AntiAliasingKey = "antiAliasing";
@@ -38,7 +39,7 @@ public sealed partial class GameOptions
 
     readonly OptionsFile file;
     readonly List<CameraRig> cameraRigs = new();
-    float masterVolume = 1f, machinesVolume = 1f, effectsVolume = 1f;
+    float masterVolume = 1f, machinesVolume = 1f, effectsVolume = 1f, ambienceVolume = 1f;
     bool fullscreen, vsync = true, antiAliasing = true, invertY, standInAds = true;
     readonly List<Engine> attached = new();
     ShadowQuality shadowQuality = ShadowQuality.High;
@@ -78,6 +79,7 @@ public sealed partial class GameOptions
     public float MasterVolume { get => masterVolume; set => Change(ref masterVolume, Volume(value), MasterVolumeKey); }
     public float MachinesVolume { get => machinesVolume; set => Change(ref machinesVolume, Volume(value), MachinesVolumeKey); }
     public float EffectsVolume { get => effectsVolume; set => Change(ref effectsVolume, Volume(value), EffectsVolumeKey); }
+    public float AmbienceVolume { get => ambienceVolume; set => Change(ref ambienceVolume, Volume(value), AmbienceVolumeKey); }
     public bool Fullscreen { get => fullscreen; set => Change(ref fullscreen, value, FullscreenKey); }
     public bool Vsync { get => vsync; set => Change(ref vsync, value, VsyncKey); }
     public bool AntiAliasing { get => antiAliasing; set => Change(ref antiAliasing, value, AntiAliasingKey); }
@@ -118,8 +120,8 @@ public sealed partial class GameOptions
     }
 
     /// <summary>
-    /// Hands the options to the engine: the volumes to the mixer (master, and the machines and
-    /// effects groups), the picture to the display settings and the text scale to the UI.
+    /// Hands the options to the engine: the volumes to the mixer (master, and the machines,
+    /// effects and ambience-and-music groups), the picture to the display settings and the text scale to the UI.
     /// </summary>
     public void Apply(Engine engine)
     {
@@ -127,6 +129,7 @@ public sealed partial class GameOptions
         mixer.MasterVolume = masterVolume;
         mixer.SetGroupVolume(AudioGroup.Machines, machinesVolume);
         mixer.SetGroupVolume(AudioGroup.Effects, effectsVolume);
+        mixer.SetGroupVolume(AudioGroup.Ambience, ambienceVolume);
         var display = DisplaySettings.Of(engine);
         display.Fullscreen = fullscreen;
         display.Vsync = vsync;
@@ -173,6 +176,7 @@ public sealed partial class GameOptions
         masterVolume = ReadVolume(MasterVolumeKey);
         machinesVolume = ReadVolume(MachinesVolumeKey);
         effectsVolume = ReadVolume(EffectsVolumeKey);
+        ambienceVolume = ReadVolume(AmbienceVolumeKey);
         fullscreen = file.GetBool(FullscreenKey, fullscreen);
         vsync = file.GetBool(VsyncKey, vsync);
         antiAliasing = file.GetBool(AntiAliasingKey, antiAliasing);
@@ -204,6 +208,7 @@ public sealed partial class GameOptions
         file.Set(MasterVolumeKey, masterVolume);
         file.Set(MachinesVolumeKey, machinesVolume);
         file.Set(EffectsVolumeKey, effectsVolume);
+        file.Set(AmbienceVolumeKey, ambienceVolume);
         file.Set(FullscreenKey, fullscreen);
         file.Set(VsyncKey, vsync);
         file.Set(AntiAliasingKey, antiAliasing);

@@ -22,6 +22,14 @@ public static class RaylibAudio
                 engine.Log.Info("No sound device found; the game runs silent.");
                 return;
             }
+            var opened = new RaylibAudioDevice();
+            if (!opened.IsValid)
+            {
+                Native.CloseAudioDevice();
+                engine.Log.Info("The sound device gave no stream to play into; the game runs silent.");
+                return;
+            }
+            device = opened;
         }
         catch (Exception e)
         {
@@ -29,15 +37,14 @@ public static class RaylibAudio
             engine.Log.Info($"The sound device could not be opened ({e.GetType().Name}: {e.Message}); the game runs silent.");
             return;
         }
-        device = new RaylibAudioDevice(engine.Log);
-        engine.Audio.Device = device;
+        engine.Audio.Device = device.Mix;
     }
 
-    /// <summary>Called once before the window closes: frees every voice and closes the device.</summary>
+    /// <summary>Called once before the window closes: stops the stream and closes the device.</summary>
     public static void Detach(Engine engine)
     {
         if (device is null) return;
-        if (engine.Audio.Device == device) engine.Audio.Device = null;
+        if (engine.Audio.Device == device.Mix) engine.Audio.Device = null;
         device.Dispose();
         device = null;
         Native.CloseAudioDevice();

@@ -1,64 +1,59 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Groundworks.Platform.Audio;
-using Groundworks.Platform.Log;
+using Raylib_cs;
+using Native = Raylib_cs.Raylib;
 
 namespace Groundworks.Platform.Raylib.Audio;
 
-/// <summary>Mirrors the mixer's sources into raylib music streams: each clip uploaded once, one voice per source that has played.</summary>
-internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
+/// <summary>
+/// The speakers' end of the mix: one raylib audio stream of float stereo whose samples the sound
+/// device's thread pulls from the engine's <see cref="VoiceMixer"/> as it needs them.
+/// </summary>
+internal sealed unsafe class RaylibAudioDevice : IDisposable
 {
-    readonly Dictionary<AudioClip, ClipUpload> uploads = new();
-    readonly Dictionary<AudioSource, AudioVoice> voices = new();
-    readonly EngineLog log;
+    // Raylib calls a plain function pointer, so the mix it pulls from is found through this.
+    static VoiceMixer? pulling;
 
-    public RaylibAudioDevice(EngineLog log) => this.log = log;
+    AudioStream stream;
 
-    // PERF: every frame; dictionary lookups by reference, no allocation except the first time
-    // a source plays a clip.
-    public void Sync(AudioMixer mixer)
+    public RaylibAudioDevice()
     {
-        var sources = mixer.Sources;
-        for (int i = 0; i < sources.Count; i++)
+        stream = Native.LoadAudioStream(VoiceMixer.OutputRate, 32, 2);
+        IsValid = Native.IsAudioStreamValid(stream);
+        if (!IsValid) return;
+        pulling = Mix;
+        Native.SetAudioStreamCallback(stream, &Pull);
+        Native.PlayAudioStream(stream);
+    }
+
+    public VoiceMixer Mix { get; } = new();
+
+    /// <summary>Whether raylib gave the stream its buffers; without them the game runs silent.</summary>
+    public bool IsValid { get; }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Pull(void* buffer, uint frames)
+    {
+        var output = new Span<float>(buffer, (int)frames * 2);
+        try
         {
-            var source = sources[i];
-            voices.TryGetValue(source, out var voice);
-            var clip = source.Clip;
-            if (clip is null || !(source.IsPlaying || source.IsPaused))
-            {
-                voice?.Silence();
-                continue;
-            }
-            if (voice is null || voice.Clip != clip)
-            {
-                voice?.Dispose();
-                voice = new AudioVoice(Upload(clip));
-                voices[source] = voice;
-                if (!voice.IsValid) log.Warning($"The sound device refused clip '{clip.Name}'; '{source.Owner.Name}' stays silent.");
-            }
-            voice.Follow(source, mixer.Paused || source.IsPaused);
+            if (pulling is { } mix) mix.Render(output);
+            else output.Clear();
+        }
+        catch (Exception)
+        {
+            // An exception must not cross into the native sound thread: this buffer stays silent.
+            output.Clear();
         }
     }
 
-    public void Forget(AudioSource source)
-    {
-        if (voices.Remove(source, out var voice)) voice.Dispose();
-    }
-
-    ClipUpload Upload(AudioClip clip)
-    {
-        if (!uploads.TryGetValue(clip, out var upload))
-        {
-            upload = new ClipUpload(clip);
-            uploads[clip] = upload;
-        }
-        return upload;
-    }
-
-    /// <summary>Unloads every voice, then frees the clip images they read from.</summary>
     public void Dispose()
     {
-        foreach (var voice in voices.Values) voice.Dispose();
-        voices.Clear();
-        foreach (var upload in uploads.Values) upload.Dispose();
-        uploads.Clear();
+        if (!IsValid) return;
+        Native.StopAudioStream(stream);
+        pulling = null;
+        Native.UnloadAudioStream(stream);
+        stream = default;
     }
 }

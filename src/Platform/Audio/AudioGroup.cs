@@ -11,4 +11,7 @@ public enum AudioGroup
 
     /// <summary>Beeps and clicks of the interface.</summary>
     UI,
+
+    /// <summary>The site's background and the menus' music.</summary>
+    Ambience,
 }

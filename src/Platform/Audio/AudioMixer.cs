@@ -1,15 +1,19 @@
+using System.Numerics;
+using Groundworks.Platform.Rendering;
+
 namespace Groundworks.Platform.Audio;
 
 /// <summary>
 /// The live audio sources, master and group volumes, and the global pause. It advances every
-/// source's play position each frame on real time and hands the state to the
+/// source's play position each frame (on real time, or game time for the sources that follow it),
+/// works out where the camera hears each spatial source from, and hands the state to the
 /// <see cref="Device"/> when there is one; without one the game plays the same, silently.
 /// </summary>
 public sealed class AudioMixer : IEngineSystem
 {
     readonly Engine engine;
     readonly List<AudioSource> sources = new();
-    readonly float[] groupVolumes = [1f, 1f, 1f];
+    readonly float[] groupVolumes = [1f, 1f, 1f, 1f];
     float master = 1f;
 
     internal AudioMixer(Engine engine) => this.engine = engine;
@@ -43,7 +47,12 @@ public sealed class AudioMixer : IEngineSystem
     {
         if (Paused) return;
         float dt = engine.Clock.UnscaledDeltaTime;
-        for (int i = 0; i < sources.Count; i++) sources[i].Advance(dt);
+        for (int i = 0; i < sources.Count; i++)
+        {
+            var s = sources[i];
+            s.PlaybackRate = RateOf(s);
+            s.Advance(dt);
+        }
     }
 
     // PERF: every frame; walks the cached list.
@@ -56,7 +65,40 @@ public sealed class AudioMixer : IEngineSystem
             s.StartPending = false;
             if (s.PlayOnStart && !s.IsPlaying) s.Play();
         }
+        var camera = RenderWorld.Of(engine).Camera;
+        bool listening = camera is not null && camera.IsAttached;
+        Vector3 ear = listening ? camera!.Owner.Node.Position : default;
+        // The camera looks along its +z, so the screen's right is its -x.
+        Vector3 right = listening ? -camera!.Owner.Node.Right : Vector3.UnitX;
+        for (int i = 0; i < sources.Count; i++)
+        {
+            var s = sources[i];
+            s.PlaybackRate = RateOf(s);
+            s.IsHeld = Paused || s.IsPaused || s.PlaybackRate <= 0f;
+            if (s.Spatial && listening) Place(s, ear, right);
+            else
+            {
+                s.SpatialGain = 1f;
+                s.Pan = 0f;
+            }
+        }
         Device?.Sync(this);
+    }
+
+    float RateOf(AudioSource s) => s.FollowsTimeScale ? s.Pitch * engine.Clock.TimeScale : s.Pitch;
+
+    // Inverse-distance falloff past the near distance, eased to silence at the far one; the pan
+    // is the side the source is on, softened near the camera so a sound overhead is not hard left.
+    static void Place(AudioSource s, Vector3 ear, Vector3 right)
+    {
+        var offset = s.Owner.Node.Position - ear;
+        float distance = offset.Length();
+        float near = MathF.Max(0.1f, s.NearDistance);
+        float far = MathF.Max(near + 0.1f, s.FarDistance);
+        float gain = distance <= near ? 1f : near / distance;
+        float edge = Math.Clamp((far - distance) / (far - near), 0f, 1f);
+        s.SpatialGain = gain * edge * (2f - edge);
+        s.Pan = distance < 1e-3f ? 0f : Vector3.Dot(offset, right) / MathF.Max(distance, 2f);
     }
 
     internal void Register(AudioSource source)
@@ -70,7 +112,7 @@ public sealed class AudioMixer : IEngineSystem
     }
 
     // An out-of-range group (a bad cast in content) mixes as an effect rather than failing.
-    static int Index(AudioGroup group) => (uint)group < 3u ? (int)group : (int)AudioGroup.Effects;
+    static int Index(AudioGroup group) => (uint)group < 4u ? (int)group : (int)AudioGroup.Effects;
 
     static float Clamp01(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
 }

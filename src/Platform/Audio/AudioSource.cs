@@ -4,8 +4,10 @@ namespace Groundworks.Platform.Audio;
 
 /// <summary>
 /// Plays a clip on its scene object. Play time runs on real (unscaled) seconds, so a frozen game
-/// keeps its sounds until the mixer's global pause holds them. A source whose object is switched
-/// off or destroyed stops.
+/// keeps its sounds until the mixer's global pause holds them, unless the source follows the game's
+/// time scale (the world's sounds do: they hold while the game is frozen and play slower at a slow
+/// time scale). A spatial source is heard from where its object is: quieter with distance from the
+/// camera and panned to its side. A source whose object is switched off or destroyed stops.
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -52,6 +54,33 @@ public sealed class AudioSource : Component
 
     /// <summary>Which group volume applies.</summary>
     public AudioGroup Group { get; set; } = AudioGroup.Effects;
+
+    /// <summary>Whether the sound is heard from its object's place (distance and side from the camera) rather than everywhere alike.</summary>
+    public bool Spatial { get; set; }
+
+    /// <summary>Metres from the camera within which a spatial source plays at full volume.</summary>
+    public float NearDistance { get; set; } = 10f;
+
+    /// <summary>Metres from the camera beyond which a spatial source is silent.</summary>
+    public float FarDistance { get; set; } = 120f;
+
+    /// <summary>Whether the source runs on game time: held while the time scale is 0, slower (and lower) at a slow time scale.</summary>
+    public bool FollowsTimeScale { get; set; }
+
+    /// <summary>How loud the source is where the camera is, 0..1 (1 unless spatial); the mixer works it out each frame.</summary>
+    public float SpatialGain { get; internal set; } = 1f;
+
+    /// <summary>Side of the camera the source is on, -1 (left) .. 1 (right); 0 unless spatial.</summary>
+    public float Pan { get; internal set; }
+
+    /// <summary>Speed the clip plays at this frame: <see cref="Pitch"/>, times the time scale when the source follows it.</summary>
+    public float PlaybackRate { get; internal set; } = 1f;
+
+    /// <summary>Held this frame by the global pause, its own pause, or a frozen game it follows.</summary>
+    public bool IsHeld { get; internal set; }
+
+    /// <summary>What reaches the speakers: <see cref="EffectiveVolume"/> times <see cref="SpatialGain"/>, 0 while stopped or held.</summary>
+    public float HeardVolume => IsPlaying && !IsHeld ? EffectiveVolume * SpatialGain : 0f;
 
     /// <summary>Playing (also while the mixer's global pause holds it); false when stopped, ended or paused.</summary>
     public bool IsPlaying { get; private set; }
@@ -109,6 +138,14 @@ public sealed class AudioSource : Component
         IsPaused = true;
     }
 
+    /// <summary>The voice of the sound device that plays this source, -1 when none does.</summary>
+    internal int Voice { get; set; } = -1;
+
+    /// <summary>The start (<see cref="StartCount"/>) and clip the sound device last gave a voice, so a one-shot that played out is not played again.</summary>
+    internal int VoicedStart { get; set; } = -1;
+
+    internal AudioClip? VoicedClip { get; set; }
+
     /// <summary>Came alive this frame; the mixer plays it then if <see cref="PlayOnStart"/> is set.</summary>
     internal bool StartPending { get; set; }
 
@@ -116,7 +153,7 @@ public sealed class AudioSource : Component
     internal void Advance(float seconds)
     {
         if (!IsPlaying || clip is null) return;
-        time += seconds * pitch;
+        time += seconds * PlaybackRate;
         float length = clip.Duration;
         if (time < length) return;
         if (Loop) time %= length;

@@ -2,68 +2,89 @@ namespace Groundworks.Platform.Audio;
 
 /// <summary>
 /// The game's sounds, made in code: deterministic (the same samples on every run), mono at
-/// 22050 Hz, peaking at 0.8. The running sounds are loops of one second that join without a
-/// click; beep and blast are one-shots. Each call renders a new clip: make each once and share it.
+/// 22050 Hz, peaking at 0.8. The running sounds are loops that join without a click; the rest are
+/// one-shots that start and end in silence. A clip renders its samples when first played (on the
+/// sound device's worker), and each call makes a new clip: make each once and share it.
 /// </summary>
-public static class SoundSynth
+public static partial class SoundSynth
 {
     const float Peak = 0.8f;
     const float LoopSeconds = 1f;
 
-    /// <summary>A diesel ticking over: a low harmonic hum pulsing with the cylinders, slightly unsteady.</summary>
-    public static AudioClip EngineIdle() => Hum("engine idle", fundamental: 32f, [1f, 0.6f, 0.45f, 0.3f, 0.2f, 0.12f, 0.08f],
-        wobbleHz: 3f, wobbleDepth: 0.6f, pulseHz: 8f, pulseDepth: 0.3f, rumble: 0.08f, seed: 11);
+    /// <summary>A diesel ticking over: a low, uneven knock of firing strokes over a harmonic hum.</summary>
+    public static AudioClip EngineIdle() => Loop("engine idle", LoopSeconds, b =>
+    {
+        SynthKit.AddFiring(b, P(28f), body: 70f, clatter: 0.5f, unevenness: 0.35f, seed: 11, LoopSeconds);
+        SynthKit.AddTone(b, P(28f), [0.5f, 0.35f, 0.25f, 0.15f], P(3f), 0.5f);
+        SynthKit.AddNoise(b, 21, 0.08f, 0.9f);
+    });
 
-    /// <summary>A diesel working hard: higher, fuller and rougher than idle.</summary>
-    public static AudioClip EngineLoad() => Hum("engine load", fundamental: 48f, [1f, 0.8f, 0.6f, 0.5f, 0.35f, 0.25f, 0.18f, 0.12f],
-        wobbleHz: 5f, wobbleDepth: 0.9f, pulseHz: 12f, pulseDepth: 0.35f, rumble: 0.15f, seed: 12);
+    /// <summary>A diesel working hard: faster, fuller and rougher firing than idle, with turbo hiss.</summary>
+    public static AudioClip EngineLoad() => Loop("engine load", LoopSeconds, b =>
+    {
+        SynthKit.AddFiring(b, P(42f), body: 95f, clatter: 0.9f, unevenness: 0.25f, seed: 12, LoopSeconds);
+        SynthKit.AddTone(b, P(42f), [0.7f, 0.6f, 0.45f, 0.35f, 0.25f, 0.15f], P(5f), 0.8f);
+        SynthKit.AddNoise(b, 22, 0.12f, 0.5f);
+    });
+
+    /// <summary>Steel crawler tracks running: the clank of track plates over rollers and a low grinding rumble.</summary>
+    public static AudioClip TrackRumble() => Loop("track rumble", LoopSeconds, b =>
+    {
+        SynthKit.AddClicks(b, P(9f), 31, 0.7f, 0.012f);
+        SynthKit.AddNoise(b, 32, 0.9f, 0.97f);
+        SynthKit.AddTone(b, P(36f), [0.4f, 0.2f], P(1f), 0.6f);
+    });
 
     /// <summary>Hydraulic pump and valves under pressure: a whine over pump ripple and hiss, for joint movements.</summary>
-    public static AudioClip HydraulicWhine()
+    public static AudioClip HydraulicWhine() => Loop("hydraulic whine", LoopSeconds, b =>
     {
-        var b = SynthKit.LoopBuffer(LoopSeconds);
         SynthKit.AddTone(b, P(620f), [1f, 0.35f, 0.15f], P(2f), 0.8f);
         SynthKit.AddTone(b, P(90f), [0.3f, 0.1f], 0f, 0f);
         SynthKit.AddNoise(b, 13, 0.5f, 0.6f);
-        return Loop("hydraulic whine", b);
-    }
+    });
 
     /// <summary>A winch drum: motor hum with the tick of its ratchet, for hoist ropes.</summary>
-    public static AudioClip Winch()
+    public static AudioClip Winch() => Loop("winch", LoopSeconds, b =>
     {
-        var b = SynthKit.LoopBuffer(LoopSeconds);
         SynthKit.AddTone(b, P(180f), [1f, 0.5f, 0.3f], P(1f), 0.4f);
         SynthKit.AddClicks(b, P(16f), 14, 0.6f, 0.004f);
         SynthKit.AddNoise(b, 15, 0.1f, 0.8f);
-        return Loop("winch", b);
-    }
+    });
 
     /// <summary>A slewing drive turning a crane or excavator body: a geared motor hum with a gear whine.</summary>
-    public static AudioClip SlewingMotor()
+    public static AudioClip SlewingMotor() => Loop("slewing motor", LoopSeconds, b =>
     {
-        var b = SynthKit.LoopBuffer(LoopSeconds);
         SynthKit.AddTone(b, P(95f), [1f, 0.7f, 0.4f, 0.25f], P(2f), 0.3f);
         SynthKit.AddTone(b, P(760f), [0.15f], 0f, 0f);
         SynthKit.AddNoise(b, 16, 0.06f, 0.85f);
         SynthKit.Tremolo(b, P(4f), 0.2f);
-        return Loop("slewing motor", b);
-    }
+    });
+
+    /// <summary>A reversing alarm: a square-edged 1 kHz beep, half a second on and half off.</summary>
+    public static AudioClip ReverseBeeper() => Loop("reverse beeper", LoopSeconds, b =>
+    {
+        var beep = SynthKit.OneShotBuffer(0.45f);
+        SynthKit.AddTone(beep, 1000f, [1f, 0f, 1f / 3f, 0f, 1f / 5f], 0f, 0f);
+        SynthKit.FadeEnds(beep, 0.005f, 0.01f);
+        Array.Copy(beep, b, beep.Length);
+    });
+
+    /// <summary>The knock of a gearbox changing gear (0.25 s).</summary>
+    public static AudioClip GearClunk() => OneShot("gear clunk", 0.25f, b =>
+    {
+        SynthKit.AddBurst(b, 0f, 0.03f, 1f, 0.8f, 41);
+        SynthKit.AddNote(b, 0f, 140f, 0.04f, 0.8f, [1f, 0.4f]);
+        SynthKit.AddBurst(b, 0.06f, 0.02f, 0.5f, 0.7f, 42);
+    });
 
     /// <summary>A short electronic beep (0.3 s) for alarms and the interface.</summary>
-    public static AudioClip Beep()
-    {
-        var b = SynthKit.OneShotBuffer(0.3f);
+    public static AudioClip Beep() => OneShot("beep", 0.3f, b =>
         // Odd harmonics give the square-ish edge of a buzzer.
-        SynthKit.AddTone(b, 1200f, [1f, 0f, 1f / 3f, 0f, 1f / 5f], 0f, 0f);
-        SynthKit.FadeEnds(b, 0.005f, 0.02f);
-        SynthKit.Normalize(b, Peak);
-        return new AudioClip("beep", b, SynthKit.SampleRate, loop: false);
-    }
+        SynthKit.AddTone(b, 1200f, [1f, 0f, 1f / 3f, 0f, 1f / 5f], 0f, 0f));
 
     /// <summary>An explosion (2 s): a noise burst that darkens as it dies away, over a low rumble.</summary>
-    public static AudioClip Blast()
+    public static AudioClip Blast() => OneShot("blast", 2f, b =>
     {
-        var b = SynthKit.OneShotBuffer(2f);
         uint state = 17;
         float low = 0f;
         for (int i = 0; i < b.Length; i++)
@@ -75,27 +96,29 @@ public static class SoundSynth
             float rumble = 0.5f * MathF.Sin(2f * MathF.PI * 40f * t) * MathF.Exp(-t / 0.7f);
             b[i] = low * 2.5f * MathF.Exp(-t / 0.35f) + rumble;
         }
-        SynthKit.FadeEnds(b, 0.003f, 0.05f);
-        SynthKit.Normalize(b, Peak);
-        return new AudioClip("blast", b, SynthKit.SampleRate, loop: false);
-    }
+    }, attack: 0.003f, release: 0.05f);
 
-    static AudioClip Hum(string name, float fundamental, ReadOnlySpan<float> harmonics, float wobbleHz, float wobbleDepth,
-        float pulseHz, float pulseDepth, float rumble, uint seed)
-    {
-        var b = SynthKit.LoopBuffer(LoopSeconds);
-        SynthKit.AddTone(b, P(fundamental), harmonics, P(wobbleHz), wobbleDepth);
-        SynthKit.AddNoise(b, seed, rumble, 0.9f);
-        SynthKit.Tremolo(b, P(pulseHz), pulseDepth);
-        return Loop(name, b);
-    }
+    /// <summary>A loop of <paramref name="seconds"/> painted by <paramref name="paint"/> (with room past the end for the seam), rendered when first needed.</summary>
+    static AudioClip Loop(string name, float seconds, Action<float[]> paint) =>
+        new(name, SynthKit.Samples(seconds), SynthKit.SampleRate, loop: true, () =>
+        {
+            var b = SynthKit.LoopBuffer(seconds);
+            paint(b);
+            var loop = SynthKit.FoldSeam(b);
+            SynthKit.Normalize(loop, Peak);
+            return loop;
+        });
 
-    static AudioClip Loop(string name, float[] rendered)
-    {
-        var loop = SynthKit.FoldSeam(rendered);
-        SynthKit.Normalize(loop, Peak);
-        return new AudioClip(name, loop, SynthKit.SampleRate, loop: true);
-    }
+    /// <summary>A one-shot of <paramref name="seconds"/> painted by <paramref name="paint"/>, faded in and out so it never clicks.</summary>
+    static AudioClip OneShot(string name, float seconds, Action<float[]> paint, float attack = 0.003f, float release = 0.02f) =>
+        new(name, SynthKit.Samples(seconds), SynthKit.SampleRate, loop: false, () =>
+        {
+            var b = SynthKit.OneShotBuffer(seconds);
+            paint(b);
+            SynthKit.FadeEnds(b, attack, release);
+            SynthKit.Normalize(b, Peak);
+            return b;
+        });
 
     static float P(float hz) => SynthKit.Periodic(hz, LoopSeconds);
 }

@@ -108,6 +108,96 @@ internal static class SynthKit
         for (int i = 0; i < buffer.Length; i++) buffer[i] *= k;
     }
 
+    /// <summary>
+    /// Adds a diesel's firing: <paramref name="hz"/> sharp pulses a second, each a thud of
+    /// <paramref name="body"/> Hz that dies in a few milliseconds with a burst of clatter, their
+    /// strength varying from stroke to stroke as a real engine's does. Pass hz through
+    /// <see cref="Periodic"/> for loops; the variation repeats with the loop.
+    /// </summary>
+    public static void AddFiring(float[] buffer, float hz, float body, float clatter, float unevenness, uint seed, float loopSeconds)
+    {
+        uint state = seed == 0 ? 0x9E3779B9u : seed;
+        int strokes = Math.Max(1, (int)MathF.Round(hz * loopSeconds));
+        Span<float> strength = stackalloc float[Math.Min(strokes, 512)];
+        for (int k = 0; k < strength.Length; k++) strength[k] = 1f - unevenness * 0.5f * (1f + NextSigned(ref state));
+        double period = SampleRate / (double)hz;
+        float low = 0f;
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            int stroke = (int)(i / period);
+            double since = (i - stroke * period) / SampleRate;
+            float k = strength[stroke % strength.Length];
+            float decay = (float)Math.Exp(-since / 0.012);
+            float thud = MathF.Sin((float)(2.0 * Math.PI * body * since)) * decay;
+            low = low * 0.6f + NextSigned(ref state) * 0.4f;
+            buffer[i] += k * (thud + clatter * low * (float)Math.Exp(-since / 0.004));
+        }
+    }
+
+    /// <summary>Adds a plucked or struck note at <paramref name="start"/> seconds: harmonics dying away over <paramref name="decaySeconds"/>, with a soft 4 ms attack.</summary>
+    public static void AddNote(float[] buffer, float start, float hz, float decaySeconds, float amount, ReadOnlySpan<float> harmonics)
+    {
+        int from = Math.Max(0, Samples(start));
+        int to = Math.Min(buffer.Length, from + Samples(decaySeconds * 6f));
+        for (int i = from; i < to; i++)
+        {
+            double t = (double)(i - from) / SampleRate;
+            double env = Math.Min(1.0, t / 0.004) * Math.Exp(-t / decaySeconds);
+            double sum = 0.0;
+            for (int h = 0; h < harmonics.Length; h++) sum += harmonics[h] * Math.Sin(2.0 * Math.PI * hz * (h + 1) * t) * Math.Exp(-t * h * 0.8 / decaySeconds);
+            buffer[i] += (float)(sum * env * amount);
+        }
+    }
+
+    /// <summary>Adds a tone sweeping from <paramref name="fromHz"/> to <paramref name="toHz"/> over <paramref name="seconds"/>, shaped by a sine-bell envelope, as a bird's chirp or a beep.</summary>
+    public static void AddSweep(float[] buffer, float start, float seconds, float fromHz, float toHz, float amount)
+    {
+        int from = Math.Max(0, Samples(start));
+        int count = Samples(seconds);
+        double phase = 0.0;
+        for (int j = 0; j < count && from + j < buffer.Length; j++)
+        {
+            double u = (double)j / count;
+            phase += 2.0 * Math.PI * (fromHz + (toHz - fromHz) * u) / SampleRate;
+            buffer[from + j] += (float)(Math.Sin(phase) * Math.Sin(Math.PI * u) * amount);
+        }
+    }
+
+    /// <summary>Adds a burst of noise at <paramref name="start"/>: a 2 ms attack, then dying over <paramref name="decaySeconds"/>; <paramref name="smoothing"/> near 1 is darker.</summary>
+    public static void AddBurst(float[] buffer, float start, float decaySeconds, float amount, float smoothing, uint seed)
+    {
+        uint state = seed == 0 ? 0x9E3779B9u : seed;
+        int from = Math.Max(0, Samples(start));
+        int to = Math.Min(buffer.Length, from + Samples(decaySeconds * 6f));
+        float low = 0f;
+        for (int i = from; i < to; i++)
+        {
+            double t = (double)(i - from) / SampleRate;
+            low = low * smoothing + NextSigned(ref state) * (1f - smoothing);
+            buffer[i] += low * amount * (float)(Math.Min(1.0, t / 0.002) * Math.Exp(-t / decaySeconds));
+        }
+    }
+
+    /// <summary>Multiplies by a slow swell from noise: a level between <paramref name="floor"/> and 1 wandering about every <paramref name="seconds"/>, as gusts of wind.</summary>
+    public static void Gusts(float[] buffer, float seconds, float floor, uint seed)
+    {
+        uint state = seed == 0 ? 0x9E3779B9u : seed;
+        int step = Math.Max(1, Samples(seconds));
+        float a = 0.5f * (1f + NextSigned(ref state)), b = 0.5f * (1f + NextSigned(ref state));
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            int k = i % step;
+            if (k == 0 && i > 0)
+            {
+                a = b;
+                b = 0.5f * (1f + NextSigned(ref state));
+            }
+            float u = (float)k / step;
+            float level = a + (b - a) * (3f - 2f * u) * u * u;
+            buffer[i] *= floor + (1f - floor) * level;
+        }
+    }
+
     /// <summary>A deterministic value in [-1, 1) from an xorshift state.</summary>
     public static float NextSigned(ref uint state)
     {

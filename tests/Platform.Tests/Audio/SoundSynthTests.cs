@@ -15,6 +15,25 @@ public class SoundSynthTests
         ["slewing motor"] = SoundSynth.SlewingMotor,
         ["beep"] = SoundSynth.Beep,
         ["blast"] = SoundSynth.Blast,
+        ["track rumble"] = SoundSynth.TrackRumble,
+        ["reverse beeper"] = SoundSynth.ReverseBeeper,
+        ["gear clunk"] = SoundSynth.GearClunk,
+        ["impact"] = SoundSynth.Impact,
+        ["stone rattle"] = SoundSynth.StoneRattle,
+        ["drilling"] = SoundSynth.Drilling,
+        ["gravel crunch"] = SoundSynth.GravelCrunch,
+        ["part click"] = SoundSynth.PartClick,
+        ["hook chain"] = SoundSynth.HookChain,
+        ["progress chime"] = SoundSynth.ProgressChime,
+        ["level complete"] = SoundSynth.LevelComplete,
+        ["failed sting"] = SoundSynth.FailedSting,
+        ["hover tick"] = SoundSynth.HoverTick,
+        ["press click"] = SoundSynth.PressClick,
+        ["type tick"] = SoundSynth.TypeTick,
+        ["swish"] = SoundSynth.Swish,
+        ["close blip"] = SoundSynth.CloseBlip,
+        ["site ambience"] = SoundSynth.SiteAmbience,
+        ["menu music"] = SoundSynth.MenuMusic,
     };
 
     [Theory]
@@ -31,7 +50,8 @@ public class SoundSynthTests
         }
         Assert.True(Math.Sqrt(energy / s.Length) > 0.05, $"{name} is nearly silent");
         Assert.True(s.SequenceEqual(Makers[name]().Samples), $"{name} differs between runs");
-        if (clip.Loop) Assert.InRange(clip.Duration, 0.5f, 2f);
+        if (clip.Loop) Assert.InRange(clip.Duration, 0.5f, 10f);
+        Assert.Equal(clip.SampleCount, s.Length);
     }
 
     [Theory]

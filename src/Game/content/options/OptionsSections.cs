@@ -20,6 +20,7 @@ public static class OptionsSections
         Volume("Master volume", () => O.MasterVolume, v => O.MasterVolume = v),
         Volume("Machines", () => O.MachinesVolume, v => O.MachinesVolume = v),
         Volume("Effects", () => O.EffectsVolume, v => O.EffectsVolume = v),
+        Volume("Ambience and music", () => O.AmbienceVolume, v => O.AmbienceVolume = v),
     ];
 
     public static List<OptionRow> Picture(int section, OptionsPanel panel) =>
