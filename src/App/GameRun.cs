@@ -53,6 +53,7 @@ static class GameRun
             if (request.Seed is int seed) engineOptions = engineOptions with { Seed = seed };
             var engine = new Engine(engineOptions);
             options.Attach(engine);
+            GameSoundscape.Attach(engine);
             GameScenes.RegisterAll(engine.Scenes);
 
             string scene = request.Scene ?? (request.Level is null ? GameScenes.StartScene : GamePlayScene.Name);

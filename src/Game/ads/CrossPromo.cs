@@ -1,3 +1,4 @@
+using Groundworks.Game.Audio;
 using System.Collections;
 using System.Xml;
 using Groundworks.Platform.Net;
@@ -104,6 +105,7 @@ public sealed class CrossPromo : Behaviour
     /// <summary>The close button: hides the panel and fetches the feed for the next game.</summary>
     public void closePromoGame()
     {
+        Soundscape.Cue(Engine, InterfaceCue.Close);
         if (group is not null) group.Alpha = 0f;
         if (thisCanv is not null) thisCanv.Enabled = false;
         Cover(false);

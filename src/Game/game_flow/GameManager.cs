@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Groundworks.Platform.Audio;
 using Groundworks.Platform.Scenes;
 using Groundworks.Platform.Sdk;
 using Groundworks.Platform.Time;
@@ -32,6 +33,9 @@ public sealed partial class GameManager : Behaviour
     public LevelManager? levelManager;
     public UiImage progress = null!;
     public UiText pertext = null!;
+
+    /// <summary>The chime of a step done, if the scene gives one.</summary>
+    public AudioSource? stepChime;
     int no;
 
     /// <summary>Number of steps that make the mission; written by the level script before its first step.</summary>
@@ -117,6 +121,7 @@ public sealed partial class GameManager : Behaviour
         // complete the level at once.
         if (prog_size <= 0f) return;
         prog = no / prog_size;
+        stepChime?.Play();
         Engine.Tweens.Fill(progress, prog, 2f).OnUpdate(showPercent).OnComplete(afterFill);
     }
 

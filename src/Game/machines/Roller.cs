@@ -1,3 +1,4 @@
+using Groundworks.Game.Audio;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Scenes;
 
@@ -21,11 +22,22 @@ public sealed class Roller : Behaviour
     /// <summary>The ground cube touched last.</summary>
     public SceneObject? cube;
 
+    const float CrunchGapSeconds = 0.3f;
+    SceneObject? crunched;
+    float crunchedAt = float.NegativeInfinity;
+
     // PERF: every physics step per collider in the volume; a tag compare and at most one scale write.
     protected override void OnTriggerStay(Collider other)
     {
         var touched = other.Owner;
         if (touched.Tag != otherTag) return;
+        // The drum bites into a heap with a crunch; two heaps under it at once take turns, not every step.
+        if (touched != crunched && Time.Time - crunchedAt > CrunchGapSeconds)
+        {
+            Soundscape.PlayAt(Engine, GameSounds.GravelCrunch, touched.Node.Position, 0.8f);
+            crunched = touched;
+            crunchedAt = Time.Time;
+        }
         cube = touched;
         var node = touched.Node;
         var scale = node.LocalScale;

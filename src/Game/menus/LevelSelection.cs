@@ -1,3 +1,4 @@
+using Groundworks.Game.Audio;
 using System.Numerics;
 using Groundworks.Platform.Scenes;
 using Groundworks.Platform.UI;
@@ -114,6 +115,7 @@ public sealed partial class LevelSelection : Behaviour
     {
         oldlevel = current;
         current = Math.Clamp(current + i, 0, Math.Max(0, Math.Min(MaxCards, levels.Length) - 1));
+        if (current != oldlevel) Soundscape.Cue(Engine, InterfaceCue.Swish);
         CurrentLevel(current);
     }
 

@@ -1,3 +1,4 @@
+using Groundworks.Game.Audio;
 using System.Collections;
 using Groundworks.Platform.Time;
 using Groundworks.Platform.UI;
@@ -32,6 +33,7 @@ public sealed class OrvelAutoType : Groundworks.Platform.Scenes.Behaviour
         {
             int end = NextStepEnd(typed, i);
             txt.Text += typed[i..end];
+            if (!char.IsWhiteSpace(typed[end - 1])) Soundscape.Cue(Engine, InterfaceCue.Type);
             i = end;
             yield return null;
             yield return Wait.Seconds(letterPause);

@@ -23,21 +23,21 @@ public static partial class SoundSynth
         SynthKit.AddNote(b, 0f, 180f, 0.12f, 0.5f, [1f, 0.6f, 0.4f, 0.3f]);
     });
 
-    /// <summary>A rock drill at work: hammer blows twenty times a second over the grind of the rotating rod.</summary>
-    public static AudioClip Drilling() => Loop("drilling", LoopSeconds, b =>
+    /// <summary>A rock drill biting in (0.8 s): hammer blows twenty times a second over the grind of the rotating rod.</summary>
+    public static AudioClip Drilling() => OneShot("drilling", 0.8f, b =>
     {
-        SynthKit.AddClicks(b, P(20f), 71, 1f, 0.01f);
-        SynthKit.AddTone(b, P(210f), [0.3f, 0.2f, 0.1f], P(3f), 0.8f);
+        SynthKit.AddClicks(b, 20f, 71, 1f, 0.01f);
+        SynthKit.AddTone(b, 210f, [0.3f, 0.2f, 0.1f], 3f, 0.8f);
         SynthKit.AddNoise(b, 72, 0.35f, 0.5f);
-    });
+    }, release: 0.15f);
 
-    /// <summary>The roller's drum pressing a heap down: gravel crunching under steel.</summary>
-    public static AudioClip GravelCrunch() => Loop("gravel crunch", LoopSeconds, b =>
+    /// <summary>The roller's drum pressing a heap down (0.6 s): gravel crunching under steel.</summary>
+    public static AudioClip GravelCrunch() => OneShot("gravel crunch", 0.6f, b =>
     {
-        SynthKit.AddClicks(b, P(35f), 81, 0.6f, 0.003f);
+        SynthKit.AddClicks(b, 35f, 81, 0.6f, 0.003f);
         SynthKit.AddNoise(b, 82, 0.9f, 0.93f);
-        SynthKit.Tremolo(b, P(3f), 0.4f);
-    });
+        SynthKit.Tremolo(b, 5f, 0.4f);
+    }, release: 0.2f);
 
     /// <summary>A part clicking home into its place (0.2 s): a bright metal snap.</summary>
     public static AudioClip PartClick() => OneShot("part click", 0.2f, b =>

@@ -29,6 +29,7 @@ public sealed class VoiceMixer : IAudioDevice
     const float LimiterRelease = 1f / (0.2f * OutputRate);
 
     const float FadeStep = 1f / (FadeSeconds * OutputRate);
+    const float FadeFrames = FadeSeconds * OutputRate;
 
     readonly Voice[] voices = new Voice[MaxVoices];
     readonly object gate = new();
@@ -193,6 +194,12 @@ public sealed class VoiceMixer : IAudioDevice
                 float frac = (float)(Position - at);
                 int next = at + 1 < length ? at + 1 : Loop ? 0 : at;
                 float x = s[at] + (s[next] - s[at]) * frac;
+                // A one-shot that does not end in silence (a running sound played once) still fades out at its end.
+                if (!Loop)
+                {
+                    double remaining = (length - Position) / Step;
+                    if (remaining < FadeFrames) x *= (float)(remaining / FadeFrames);
+                }
                 stereo[i] += x * left;
                 stereo[i + 1] += x * right;
                 Position += Step;

@@ -8,3 +8,6 @@ namespace Groundworks.Platform.Physics;
 /// speed in metres per second at which the two surfaces met.
 /// </summary>
 public readonly record struct Collision(Collider Self, Collider Other, Vector3 Point, Vector3 Normal, float RelativeSpeed);
+
+/// <summary>Hears a solid contact that began (see <see cref="PhysicsWorld.ContactBegan"/>).</summary>
+public delegate void CollisionHandler(in Collision collision);

@@ -56,6 +56,7 @@ internal sealed class CollisionEvents
             if (!c.A.IsInWorld || !c.B.IsInWorld) continue;
             var forA = new Collision(c.A, c.B, c.Point, -c.Normal, c.Speed);
             var forB = new Collision(c.B, c.A, c.Point, c.Normal, c.Speed);
+            physics.RaiseContactBegan(forA);
             ContactDelivery.Collision(engine, c.A.Owner, forA);
             ContactDelivery.Collision(engine, ContactDelivery.BodyObject(c.A), forA);
             ContactDelivery.Collision(engine, c.B.Owner, forB);

@@ -13,6 +13,14 @@ public sealed partial class PhysicsWorld : IEngineSystem
 {
     readonly Engine engine;
 
+    /// <summary>
+    /// Every solid contact that began in a step, once each (seen from its first collider), before the
+    /// two objects' own callbacks: for listeners of the whole world, such as the sound of impacts.
+    /// </summary>
+    public event CollisionHandler? ContactBegan;
+
+    internal void RaiseContactBegan(in Collision collision) => ContactBegan?.Invoke(collision);
+
     internal PhysicsWorld(Engine engine)
     {
         this.engine = engine;

@@ -56,6 +56,12 @@ public sealed partial class UiSystem
         return false;
     }
 
+    /// <summary>The pointer came onto a target that takes it (the interface's sounds listen).</summary>
+    public event Action<PointerTarget>? Hovered;
+
+    /// <summary>A target was pressed, by a pointer or by <see cref="Click"/>.</summary>
+    public event Action<PointerTarget>? Pressed;
+
     /// <summary>
     /// Presses and releases a button at its centre the way a player's tap does: lays the UI out,
     /// and clicks only if the tap reaches this button (not covered, interactable, under no
@@ -71,6 +77,7 @@ public sealed partial class UiSystem
         if (centre is not Vector2 at || TargetAt(at) != button) return false;
         var e = new PointerEvent(int.MinValue, at, ScreenToCanvas(at));
         button.Down(e);
+        Pressed?.Invoke(button);
         button.Up(e);
         button.Clicked(e);
         return true;
@@ -128,7 +135,11 @@ public sealed partial class UiSystem
         if (down && !was)
         {
             t.Pressed = TargetAt(at);
-            t.Pressed?.Down(e);
+            if (t.Pressed is { } pressed)
+            {
+                pressed.Down(e);
+                Pressed?.Invoke(pressed);
+            }
         }
         else if (down)
         {
@@ -147,7 +158,9 @@ public sealed partial class UiSystem
         if (hovered == target) return;
         if (hovered is not null) hovered.IsHovered = false;
         hovered = target;
-        if (target is not null) target.IsHovered = true;
+        if (target is null) return;
+        target.IsHovered = true;
+        if (target.Interactable && target.IsInteractableInHierarchy) Hovered?.Invoke(target);
     }
 
     /// <summary>A target went dormant: its presses end now, and it hears them end.</summary>

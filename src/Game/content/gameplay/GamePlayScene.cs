@@ -1,3 +1,5 @@
+using Groundworks.Game.Audio;
+using Groundworks.Platform.Audio;
 using System.Numerics;
 using Groundworks.Game.Content.Options;
 using Groundworks.Platform.Scenes;
@@ -96,5 +98,9 @@ public static class GamePlayScene
         manager.blacksreen = hud.BlackScreen;
         manager.progress = hud.Progress;
         manager.pertext = hud.Percent;
+        // The result panels sound as they appear; the game freezes behind them, so they play on real time.
+        hud.LevelComplete.Add(new AudioSource { Clip = GameSounds.LevelComplete, Group = AudioGroup.Effects, Volume = 0.8f, PlayOnStart = true });
+        hud.GameOver.Add(new AudioSource { Clip = GameSounds.FailedSting, Group = AudioGroup.Effects, Volume = 0.7f, PlayOnStart = true });
+        manager.stepChime = hud.Progress.Owner.Add(new AudioSource { Clip = GameSounds.ProgressChime, Group = AudioGroup.Effects, Volume = 0.5f });
     }
 }

@@ -1,3 +1,5 @@
+using Groundworks.Game.Audio;
+using Groundworks.Platform.Audio;
 using System.Numerics;
 using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Content.Machines;
@@ -117,6 +119,9 @@ public static class Level1Content
             EmitRadius = 1.2f, GravityFactor = 0.7f, Lifetime = 2f, StartSize = 0.7f, EndSize = 1.6f,
             StartColor = new Vector4(1f, 0.62f, 0.12f, 1f), EndColor = new Vector4(0.3f, 0.28f, 0.26f, 0.15f),
         });
+        // The bang is heard across the whole site, and plays as the explosion is shown.
+        var bang = SoundVoices.World(blast, GameSounds.Blast, AudioGroup.Effects, near: 40f, far: 600f);
+        bang.PlayOnStart = true;
         blast.SetActive(false);
         return emitter;
     }

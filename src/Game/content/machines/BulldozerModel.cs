@@ -1,3 +1,4 @@
+using Groundworks.Game.Audio;
 using System.Numerics;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Scenes;
@@ -24,6 +25,7 @@ public static class BulldozerModel
     public static BulldozerParts Build(SceneObject parent, string name, Vector3 position, float yaw)
     {
         var root = Place(parent.CreateChild(name), position, yaw);
+        root.Add(new MachineSound { EnginePitch = 0.75f });
         foreach (var side in new[] { -1f, 1f })
             Crawler(root, new Vector3(side * 1.1f, 0f, 0f), length: 3.4f, height: 0.9f, width: 0.6f, alongX: false);
         Mesh(root, "Main frame", MeshShape.Box(1.5f, 0.6f, 3.0f), Steel, new Vector3(0f, 0.8f, 0f));

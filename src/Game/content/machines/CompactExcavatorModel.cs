@@ -1,3 +1,4 @@
+using Groundworks.Game.Audio;
 using System.Numerics;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Scenes;
@@ -27,6 +28,7 @@ public static class CompactExcavatorModel
     public static CompactExcavatorParts Build(SceneObject parent, string name, Vector3 position, float yaw)
     {
         var root = Place(parent.CreateChild(name), position, yaw);
+        root.Add(new MachineSound { EnginePitch = 1.2f });
         foreach (var side in new[] { -1f, 1f })
             Crawler(root, new Vector3(side * 0.62f, 0f, 0f), length: 1.9f, height: 0.45f, width: 0.32f, alongX: false);
         Mesh(root, "Track frame", MeshShape.Box(0.9f, 0.3f, 1.3f), Steel, new Vector3(0f, 0.35f, 0f));

@@ -1,3 +1,4 @@
+using Groundworks.Game.Audio;
 using System.Numerics;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Scenes;
@@ -25,6 +26,7 @@ public static class CraneTruckModel
         var truck = WheeledMachine.Create(parent, name, position, yaw, Mass,
             hullSize: new Vector3(2.4f, 0.7f, 7.6f), hullCentre: new Vector3(0f, 1.05f, 0f));
         var root = truck.Root;
+        root.Add(new MachineSound { EnginePitch = 0.9f });
         Mesh(root, "Frame", MeshShape.Box(1.3f, 0.4f, 7.4f), Steel, new Vector3(0f, 0.85f, 0f));
         Mesh(root, "Deck", MeshShape.Box(2.45f, 0.18f, 5.3f), SafetyYellow, new Vector3(0f, 1.3f, -1.1f));
         Mesh(root, "Deck edge", MeshShape.Box(2.5f, 0.12f, 5.3f), Hazard, new Vector3(0f, 1.16f, -1.1f));

@@ -1,3 +1,4 @@
+using Groundworks.Game.Audio;
 using System.Numerics;
 using Groundworks.Platform.Particles;
 using Groundworks.Platform.Physics;
@@ -49,6 +50,7 @@ public static class DrillRigModel
         var m = WheeledMachine.Create(parent, "Drilling rig", position, yaw, Mass,
             hullSize: new Vector3(2.3f, 0.8f, 5.6f), hullCentre: new Vector3(0f, 1.1f, 0f));
         var root = m.Root;
+        root.Add(new MachineSound { EnginePitch = 0.85f });
         Mesh(root, "Carrier", MeshShape.Box(2.3f, 0.8f, 5.6f), RigOrange, new Vector3(0f, 1.1f, 0f));
         Mesh(root, "Deck plate", MeshShape.Box(2.4f, 0.08f, 5.7f), Hazard, new Vector3(0f, 1.54f, 0f));
         var cab = m.Solid(root, "Cab", new Vector3(1.5f, 1.4f, 1.5f), new Vector3(-0.35f, 2.28f, -1.9f), RigOrange);

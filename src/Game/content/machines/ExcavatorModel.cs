@@ -1,3 +1,4 @@
+using Groundworks.Game.Audio;
 using System.Numerics;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
@@ -35,6 +36,7 @@ public static class ExcavatorModel
     public static ExcavatorParts Build(SceneObject parent, string name, Vector3 position, float yaw, ExcavatorTool tool, Material colour)
     {
         var root = Place(parent.CreateChild(name), position, yaw);
+        root.Add(new MachineSound { EnginePitch = 0.8f });
         BuildUndercarriage(root);
 
         var body = Place(root.CreateChild("Upper body"), new Vector3(0f, BodyHeight, 0f));

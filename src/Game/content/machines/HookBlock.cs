@@ -1,3 +1,4 @@
+using Groundworks.Game.Audio;
 using System.Numerics;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
@@ -44,6 +45,7 @@ public static class HookBlock
         body.Mass = Mass;
         body.LinearDamping = 0.4f;
         body.AngularDamping = 2f;
+        hook.Add<HookChainSound>();
 
         var rope = ropeOwner.Add<Rope>();
         rope.Anchor = anchor;

@@ -1,3 +1,4 @@
+using Groundworks.Game.Audio;
 using System.Numerics;
 using Groundworks.Platform.Particles;
 using Groundworks.Platform.Rendering;
@@ -42,6 +43,7 @@ public static class LoaderModel
         var m = WheeledMachine.Create(parent, "Loader", position, yaw, Mass,
             hullSize: new Vector3(2.0f, 0.6f, 6.6f), hullCentre: new Vector3(0f, 1.0f, 0.2f));
         var root = m.Root;
+        root.Add(new MachineSound { EnginePitch = 0.9f });
         Mesh(root, "Frame", MeshShape.Box(1.3f, 0.4f, 6.6f), Steel, new Vector3(0f, 0.95f, 0.2f));
         Mesh(root, "Sub frame", MeshShape.Box(2.2f, 0.12f, 4.0f), Steel, new Vector3(0f, 1.3f, -0.9f));
         var cab = m.Solid(root, "Cab", new Vector3(2.35f, 1.6f, 1.7f), new Vector3(0f, 2.05f, 2.65f), CabWhite);

@@ -1,3 +1,4 @@
+using Groundworks.Game.Audio;
 using System.Numerics;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
@@ -53,6 +54,7 @@ public static class PalletJackModel
         var machine = WheeledMachine.Create(parent, name, position, yaw, Mass,
             hullSize: new Vector3(1.05f, 1.1f, 0.78f), hullCentre: new Vector3(0f, 0.7f, -0.62f));
         var root = machine.Root;
+        root.Add(new MachineSound { EnginePitch = 1.4f, EngineVolume = 0.25f });
         Mesh(root, "Base plate", MeshShape.Box(1.05f, 0.16f, 0.78f), Hazard, new Vector3(0f, 0.24f, -0.62f));
         Mesh(root, "Drive unit", MeshShape.Box(1.0f, 0.95f, 0.72f), SafetyYellow, new Vector3(0f, 0.79f, -0.62f));
         Mesh(root, "Battery lid", MeshShape.Box(0.9f, 0.06f, 0.6f), Battery, new Vector3(0f, 1.29f, -0.62f));

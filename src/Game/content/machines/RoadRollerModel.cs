@@ -1,3 +1,4 @@
+using Groundworks.Game.Audio;
 using System.Numerics;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
@@ -45,6 +46,7 @@ public static class RoadRollerModel
     public static RoadRollerParts Build(SceneObject parent, string name, Vector3 position, float yaw)
     {
         var root = Place(parent.CreateChild(name), position, yaw);
+        root.Add(new MachineSound { EnginePitch = 0.8f });
         root.Tag = WheeledMachine.PlayerTag;
         root.Add(new RigidBody { Mass = Mass, Interpolate = true, AngularDamping = 0.3f });
         root.Add(new BoxCollider { Size = HullSize, Center = HullCentre });

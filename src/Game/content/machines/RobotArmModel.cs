@@ -1,3 +1,4 @@
+using Groundworks.Game.Audio;
 using System.Numerics;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Scenes;
@@ -27,6 +28,8 @@ public static class RobotArmModel
     public static RobotArmParts Build(SceneObject parent, string name, Vector3 position, float yaw, Vector3 reachCentre)
     {
         var root = Place(parent.CreateChild(name), position, yaw);
+        // An electric arm: no engine, only the whine of its drives.
+        root.Add(new MachineSound { EnginePitch = 0f });
         Mesh(root, "Floor plate", MeshShape.Box(1.3f, 0.12f, 1.3f), Hazard, new Vector3(0f, 0.06f, 0f));
         Mesh(root, "Pedestal", MeshShape.Cylinder(0.34f, 0.62f, 24), Joint, new Vector3(0f, 0.43f, 0f));
         Mesh(root, "Work bench", MeshShape.Box(1.0f, 0.5f, 1.6f), Steel, new Vector3(1.25f, 0.25f, 0f));

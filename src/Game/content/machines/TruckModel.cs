@@ -1,3 +1,4 @@
+using Groundworks.Game.Audio;
 using System.Numerics;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Scenes;
@@ -29,6 +30,7 @@ public static class TruckModel
         var truck = WheeledMachine.Create(parent, "Truck", position, yaw, Mass,
             hullSize: new Vector3(2.2f, 0.7f, 6.2f), hullCentre: new Vector3(0f, 1.0f, 0.1f));
         var root = truck.Root;
+        root.Add(new MachineSound { EnginePitch = 1.0f });
         Mesh(root, "Frame", MeshShape.Box(1.3f, 0.35f, 6.0f), Steel, new Vector3(0f, 0.82f, 0.1f));
         Mesh(root, "Deck", MeshShape.Box(2.3f, 0.16f, 4.1f), Steel, new Vector3(0f, 1.15f, -1.0f));
 

@@ -1,3 +1,4 @@
+using Groundworks.Game.Audio;
 using System.Numerics;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Scenes;
@@ -22,6 +23,7 @@ static class TrackedCarrierModel
     public static (List<Node> Left, List<Node> Right) Build(SceneObject carrier)
     {
         var sprockets = (Left: new List<Node>(), Right: new List<Node>());
+        carrier.Add(new MachineSound { EnginePitch = 0.9f });
         var hull = carrier.CreateChild("Hull");
         Mesh(hull, "Hull", MeshShape.Box(HullSize.X - 1.1f, HullSize.Y, HullSize.Z), SafetyYellow, HullCentre);
         Mesh(hull, "Deck", MeshShape.Box(HullSize.X + 0.3f, 0.12f, HullSize.Z + 0.2f), Steel, HullCentre + new Vector3(0f, HullSize.Y / 2f + 0.06f, 0f));

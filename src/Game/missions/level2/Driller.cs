@@ -1,3 +1,4 @@
+using Groundworks.Game.Audio;
 using System.Numerics;
 using Groundworks.Platform.Particles;
 using Groundworks.Platform.Physics;
@@ -31,6 +32,7 @@ public sealed class Driller : Behaviour
         var mesh = cube.Get<MeshCollider>();
         if (mesh is null || !mesh.Enabled) return;
         mesh.Enabled = false;
+        Soundscape.PlayAt(Engine, GameSounds.Drilling, cube.Node.Position, 0.8f);
         Engine.Tweens.ShakePosition(cube.Node, ShakeSeconds, new Vector3(ShakeStrength), ShakeVibrato, ShakeRandomness, snapping: false)
             .OnComplete(() => Drilled(cube));
     }

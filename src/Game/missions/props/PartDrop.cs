@@ -1,3 +1,4 @@
+using Groundworks.Game.Audio;
 using System.Numerics;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
@@ -24,6 +25,8 @@ public abstract class PartDrop : Behaviour
     readonly List<Vector3> path = [Vector3.Zero, Vector3.Zero];
     readonly List<RigidBody> bodies = [];
     readonly bool actsOnce;
+    Action? clicked;
+    Vector3 place;
     MeshRenderer? marker;
 
     /// <param name="lift">Metres the part rises over its own height on its way across.</param>
@@ -56,16 +59,19 @@ public abstract class PartDrop : Behaviour
         carrier.Detach();
         HoldInPlace(part);
 
-        var place = Node.Position;
+        place = Node.Position;
         path[0] = new Vector3(place.X, part.Node.Position.Y + Lift, place.Z);
         path[1] = place;
-        Engine.Tweens.Path(part.Node, path, GlideSeconds, GlideSubdivisions);
+        Engine.Tweens.Path(part.Node, path, GlideSeconds, GlideSubdivisions).OnComplete(clicked ??= Clicked);
 
         if (actsOnce) Owner.SetActive(false);
         else if (marker is not null) marker.Visible = false;
     }
 
     // The hook gives a part that had a body a new one as it lets go: gravity would pull it out of
+    // The part has come down onto its place: it clicks home.
+    void Clicked() => Soundscape.PlayAt(Engine, GameSounds.PartClick, place, 0.8f);
+
     // the glide and off its place, so a fitted part's body follows its node from now on. A hook
     // that takes the part again gives it a falling body when it lets it go somewhere else.
     void HoldInPlace(SceneObject part)
