@@ -88,7 +88,7 @@ public sealed class Autoplay : Behaviour
         if (manager is not null && manager.pnLevelComplete.ActiveInHierarchy)
             End(AutoplayOutcome.Success(subject + " completed"));
         else if (manager is not null && manager.pnGameOver.ActiveInHierarchy)
-            End(AutoplayOutcome.Failure(subject + " failed: the game-over panel appeared"));
+            End(AutoplayOutcome.Failure(subject + " failed: the game-over panel appeared" + (manager.FailReason is { } why ? " (" + why + ")" : "")));
         else if (driver.Failed)
             End(AutoplayOutcome.Failure(subject + ": " + driver.FailReason));
         else if (manager is null && play is { IsDone: true })

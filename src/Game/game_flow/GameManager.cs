@@ -10,7 +10,7 @@ using Groundworks.Platform.UI;
 /// Runs one play of one level: counts the mission's steps on the progress bar, ends the level in
 /// success or failure once, applies the unlock rule, shows the result panels and freezes the game
 /// behind them. Level scripts set <see cref="prog_size"/> and call <see cref="Percentage"/>;
-/// fail triggers call <see cref="GameOver"/>; the panels' buttons call the btn_ handlers.
+/// fail triggers call <see cref="GameOver()"/>; the panels' buttons call the btn_ handlers.
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
@@ -36,6 +36,9 @@ public sealed partial class GameManager : Behaviour
 
     /// <summary>The chime of a step done, if the scene gives one.</summary>
     public AudioSource? stepChime;
+
+    /// <summary>The game-over panel's line that says why the level failed; a fail zone leaves its authored line.</summary>
+    public UiText? failLine;
     int no;
 
     /// <summary>Number of steps that make the mission; written by the level script before its first step.</summary>
@@ -165,6 +168,18 @@ public sealed partial class GameManager : Behaviour
         Engine.Sdk.Analytics.LogEvent(AnalyticsStandIn.EventLevelUp);
         if (!leavingForMenu) Engine.Clock.TimeScale = 0f;
         PlayAds.ResultShown();
+    }
+
+    /// <summary>Why the level failed, when the failure gave a reason; null otherwise.</summary>
+    public string? FailReason { get; private set; }
+
+    /// <summary>Ends the level in failure with a reason the game-over panel shows; only the first call acts, and none after completion.</summary>
+    public void GameOver(string reason)
+    {
+        if (isOver || isCompleted) return;
+        FailReason = reason;
+        if (failLine is not null) failLine.Text = reason;
+        GameOver();
     }
 
     /// <summary>Ends the level in failure; only the first call acts, and none after completion.</summary>

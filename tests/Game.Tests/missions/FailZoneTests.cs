@@ -8,8 +8,9 @@ using Groundworks.Platform.Vehicles;
 namespace Groundworks.Game.Tests.Missions;
 
 /// <summary>
-/// Every level's pit can be reached and is a fail zone: a player who drives the level's machine
-/// from where it starts into the pit, with the driving axes only, sees the game-over panel.
+/// Every level's pit is fenced off and still a fail zone: a player who drives the level's machine
+/// from where it starts at the pit, with the driving axes only, is stopped by the barrier round
+/// it, and a machine that gets past the barrier all the same falls in and sees the game-over panel.
 /// </summary>
 public sealed class FailZoneTests
 {
@@ -57,7 +58,7 @@ public sealed class FailZoneTests
     [InlineData(10)]
     [InlineData(11)]
     [InlineData(12)]
-    public void Driving_the_machine_from_its_start_into_the_pit_fails_the_level(int level)
+    public void Driving_the_machine_from_its_start_at_the_pit_ends_against_the_barrier_round_it(int level)
     {
         var world = new LevelWorld(level);
         world.Advance(Armed);
@@ -66,9 +67,40 @@ public sealed class FailZoneTests
         var autoplay = Groundworks.Game.Autoplay.Autoplay.Attach(world.Scene, timeLimitSeconds: 300f, run);
 
         Assert.True(world.RunUntil(() => autoplay.Outcome is not null, seconds: 150f), "the run did not end");
-        Assert.True(world.Manager.pnGameOver.ActiveInHierarchy, autoplay.Outcome!.Reason);
+        Assert.False(world.Manager.pnGameOver.ActiveInHierarchy, "the machine got into the pit");
+        var at = run.Machine!.Node.Position;
+        Assert.True(at.Y > OverTheEdge, $"the machine stands at {at}, below the site's ground");
+        Assert.True(Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(pit.Node.Position.X, pit.Node.Position.Z)) > 2f, $"the machine stands at {at}, over the pit");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(13)]
+    [InlineData(14)]
+    [InlineData(15)]
+    public void A_machine_that_gets_past_the_barrier_falls_into_the_pit_and_fails_the_level(int level)
+    {
+        var world = new LevelWorld(level);
+        world.Advance(Armed);
+        var pit = world.All<OnTriggerGameOver>().Single(z => z.Owner.ActiveInHierarchy);
+        var machine = SiteWatchTests.PlayersMachine(world);
+
+        SiteWatchTests.SetDown(machine, pit.Node.Position with { Y = 0.5f }, Quaternion.Identity);
+
+        Assert.True(world.RunUntil(() => world.Manager.pnGameOver.ActiveInHierarchy, seconds: 4f), $"no game over; the machine stands at {machine.Node.Position}");
         Assert.False(world.Completed);
-        Assert.True(run.Machine!.Node.Position.Y < OverTheEdge, $"the machine stands at {run.Machine.Node.Position}, not down in the pit");
+        Assert.True(machine.Node.Position.Y < OverTheEdge, $"the machine stands at {machine.Node.Position}, not down in the pit");
     }
 
     /// <summary>A player who heads for the pit: taps the switch if there is one, then drives the route.</summary>

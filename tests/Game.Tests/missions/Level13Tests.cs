@@ -303,19 +303,20 @@ public sealed class Level13Tests
         Assert.Equal(6, world.Steps);
     }
 
+    // The pit's fail zone waits below for a truck that gets past the barrier (the fail-zone table drops one in).
     [Fact]
-    public void The_loaded_truck_driven_into_the_flooded_pit_fails_the_level()
+    public void The_loaded_truck_driven_at_the_flooded_pit_is_stopped_by_the_barrier_round_it()
     {
         Arm();
         LoadTheTruck();
         var pit = world.All<OnTriggerGameOver>().Single(z => z.Owner.ActiveInHierarchy);
-        var autoplay = Groundworks.Game.Autoplay.Autoplay.Attach(world.Scene, timeLimitSeconds: 120f, new IntoThePit(truck, pit.Node.Position));
-        Assert.True(world.RunUntil(() => autoplay.Outcome is not null, seconds: 90f), "the run did not end");
-        Assert.True(world.Manager.pnGameOver.ActiveInHierarchy, autoplay.Outcome!.Reason);
-        Assert.False(world.Completed);
+        var autoplay = Groundworks.Game.Autoplay.Autoplay.Attach(world.Scene, timeLimitSeconds: 150f, new IntoThePit(truck, pit.Node.Position));
+        Assert.True(world.RunUntil(() => autoplay.Outcome is not null, seconds: 120f), "the run did not end");
+        Assert.False(world.Manager.pnGameOver.ActiveInHierarchy, "the truck got into the pit");
+        Assert.True(truck.Node.Position.Y > -0.5f, $"the truck stands at {truck.Node.Position}, below the site's ground");
     }
 
-    /// <summary>A player who drives the truck from where it stands straight into the pit, with the driving axes only.</summary>
+    /// <summary>A player who drives the truck from where it stands straight at the pit, with the driving axes only.</summary>
     sealed class IntoThePit(VehicleController truck, Vector3 pit) : IAutoplayer
     {
         public IEnumerator Play(AutoplayDriver d)

@@ -42,7 +42,7 @@ public static class GamePlayHud
     public sealed record Parts(
         SceneObject Canvas, SceneObject GamePlay, SceneObject ControlsRoot, SceneObject Pause, SceneObject LevelComplete,
         SceneObject GameOver, SceneObject NextButton, SceneObject PleaseWait, SceneObject BlackScreen, UiImage Black,
-        UiImage Progress, UiText Percent, RectNode ProgressBar, Pages Panels);
+        UiImage Progress, UiText Percent, RectNode ProgressBar, Pages Panels, UiText FailLine);
 
     /// <summary>A panel's buttons in the order the keys move through them, and what Esc or B presses (none on a result).</summary>
     public sealed record PanelPage(SceneObject Root, Button[] Buttons, Button? Back);
@@ -67,8 +67,9 @@ public static class GamePlayHud
         var pause = Overlay(canvas, "pnPause");
         var pauseFrame = Frame(pause, "PAUSED", UiParts.TextColour, "The site waits for you.");
         var pauseButtons = Column(pauseFrame);
-        // Restart goes between Resume and Options: the column closes up round whatever it holds.
         var resume = PanelButton(pauseButtons, "Resume", "Resume", manager.btn_resume);
+        // Restart plays the level again from its start, as Replay does after a result.
+        var restart = PanelButton(pauseButtons, "Restart", "Restart", manager.btn_Replay);
         var pauseOptions = PanelButton(pauseButtons, "Options", "Options", openOptions);
         var pauseMenu = PanelButton(pauseButtons, "Main Menu", "Main menu", manager.btn_MainMenu);
 
@@ -84,6 +85,7 @@ public static class GamePlayHud
 
         var over = Overlay(canvas, "pnGameOver");
         var overFrame = Frame(over, "LEVEL FAILED", FailColour, "The machine went where it must not go.");
+        var failLine = overFrame.FindChild("Line")!.Get<UiText>()!;
         var overButtons = Column(overFrame);
         var overReplay = PanelButton(overButtons, "Replay", "Replay", manager.btn_Replay);
         var overMenu = PanelButton(overButtons, "Main Menu", "Main menu", manager.btn_MainMenu);
@@ -96,11 +98,11 @@ public static class GamePlayHud
         var blackScreen = BlackImage(canvas, "Black Screen", alpha: 1f).Owner;
 
         var pages = new Pages(
-            new PanelPage(pause, [resume, pauseOptions, pauseMenu], resume),
+            new PanelPage(pause, [resume, restart, pauseOptions, pauseMenu], resume),
             new PanelPage(complete, [next, completeReplay, completeMenu], null),
             new PanelPage(over, [overReplay, overMenu], null));
         return new Parts(canvas, gamePlay, controlsRoot, pause, complete, over, next.Owner, pleaseWait, blackScreen, levelBlack,
-            progress, percent, bar, pages);
+            progress, percent, bar, pages, failLine);
     }
 
     static (RectNode bar, UiImage fill, UiText percent) ProgressBar(SceneObject parent)

@@ -19,12 +19,15 @@ public readonly record struct GroundRect(float X, float Z, float Width, float De
 /// <summary>
 /// The ground of a level: a square site of solid earth with a pit cut into it. The pit is a real
 /// hole (earth walls, a flooded floor) and its floor is a fail zone: a machine that falls in
-/// ends the level. Hazard barriers stand along the pit's edges with gaps, and a verge of grass
-/// runs round the site.
+/// ends the level. An unbroken hazard barrier stands round the pit, a fence round the site with
+/// a verge of grass beyond it, and the site's watch fails the play of a machine that gets out.
 /// </summary>
 public static class LevelGround
 {
     const float Thickness = 1f;
+
+    /// <summary>How far under the pit's floor a machine must be to have fallen out of the site, metres.</summary>
+    const float LowestBelowPit = 2f;
 
     static readonly Material PitWall = Material.Of(0x6E5640, SurfaceTexture.Dirt, 0.03f) with { Mapping = TextureMapping.World, TileSize = 3f };
     static readonly Material Water = new() { Color = Material.Rgb(0x3E5A52), Alpha = 0.85f, Shininess = 0.9f };
@@ -60,6 +63,8 @@ public static class LevelGround
         fail.Add<OnTriggerGameOver>();
 
         Barriers(hole, pit);
+        SiteEdges.FenceRound(ground, -halfSize, halfSize, -halfSize, halfSize);
+        SiteEdges.Watch(parent, parent, -halfSize, halfSize, -halfSize, halfSize, lowest: -pitDepth - LowestBelowPit, setBack: false);
         return ground;
     }
 
@@ -70,23 +75,15 @@ public static class LevelGround
         slab.Add(new BoxCollider { Size = new Vector3(r.Width, Thickness, r.Depth) });
     }
 
-    // Barriers every few metres along the long edges of the pit, leaving gaps a careless driver can find.
+    // An unbroken barrier round the pit, a little back from its edges: it stops a machine driven at
+    // the pit, and the fail zone below waits for one that gets past it all the same.
     static void Barriers(SceneObject hole, GroundRect pit)
     {
-        const float Spacing = 4f;
-        for (float z = pit.MinZ + 1.5f; z < pit.MaxZ - 1f; z += Spacing)
-            foreach (var x in new[] { pit.MinX - 0.8f, pit.MaxX + 0.8f })
-                Barrier(hole, new Vector3(x, 0f, z), 90f);
-        for (float x = pit.MinX + 1.5f; x < pit.MaxX - 1f; x += Spacing)
-            foreach (var z in new[] { pit.MinZ - 0.8f, pit.MaxZ + 0.8f })
-                Barrier(hole, new Vector3(x, 0f, z), 0f);
-    }
-
-    static void Barrier(SceneObject parent, Vector3 at, float yaw)
-    {
-        var b = Place(parent.CreateChild("Barrier"), at, yaw);
-        Mesh(b, "Board", MeshShape.Box(1.8f, 0.25f, 0.08f), Hazard, new Vector3(0f, 0.85f, 0f));
-        foreach (var x in new[] { -0.75f, 0.75f })
-            Mesh(b, "Leg", MeshShape.Box(0.08f, 0.85f, 0.45f), White, new Vector3(x, 0.42f, 0f));
+        const float Back = 0.8f;
+        float minX = pit.MinX - Back, maxX = pit.MaxX + Back, minZ = pit.MinZ - Back, maxZ = pit.MaxZ + Back;
+        SiteEdges.BarrierRun(hole, new Vector3(minX, 0f, minZ), new Vector3(maxX, 0f, minZ));
+        SiteEdges.BarrierRun(hole, new Vector3(maxX, 0f, minZ), new Vector3(maxX, 0f, maxZ));
+        SiteEdges.BarrierRun(hole, new Vector3(maxX, 0f, maxZ), new Vector3(minX, 0f, maxZ));
+        SiteEdges.BarrierRun(hole, new Vector3(minX, 0f, maxZ), new Vector3(minX, 0f, minZ));
     }
 }

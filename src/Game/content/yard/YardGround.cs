@@ -16,20 +16,21 @@ static class YardGround
     /// <summary>The fenced yard, world x and z.</summary>
     public const float MinX = -32f, MaxX = 32f, MinZ = -44f, MaxZ = 22f;
 
-    const float FenceHeight = 2f;
-    const float FencePostSpacing = 2.5f;
+    /// <summary>Below this a machine has fallen through the yard's floor, metres.</summary>
+    const float Lowest = -3f;
 
     /// <summary>The ramp: up one wedge, over a flat deck, down the other; gentle enough for any vehicle.</summary>
     static readonly Vector3 RampAt = new(14f, 0f, 8f);
     const float RampHeight = 1.1f, RampSlopeLength = 6f, RampWidth = 4.5f, RampDeckLength = 4f;
 
     static readonly Material LaneMarking = Material.Of(0xF2F2EE, shininess: 0.3f);
-    static readonly Material FenceMesh = new() { Color = Material.Rgb(0x9AA3A8), Texture = SurfaceTexture.Metal, TileSize = 0.5f, Alpha = 0.55f, Shininess = 0.5f };
 
     public static void Build(Scene scene)
     {
         BuildFloor(scene);
         BuildFence(scene);
+        // Nothing fails in the yard: a machine that gets out of it or overturns is set back where it started.
+        SiteEdges.Watch(scene.Create("Yard watch"), site: null, MinX, MaxX, MinZ, MaxZ, Lowest, setBack: true);
         BuildRamp(Place(scene.Create("Ramp"), RampAt));
         SiteProps.Office(scene, new Vector3(-25f, 0f, 16.5f));
         SiteProps.Pipes(scene, new Vector3(26f, 0f, -4f));
@@ -58,33 +59,17 @@ static class YardGround
     static void BuildFence(Scene scene)
     {
         var fence = scene.Create("Fence");
-        Side(fence, new Vector3(MinX, 0f, MinZ), new Vector3(MaxX, 0f, MinZ));
-        Side(fence, new Vector3(MinX, 0f, MinZ), new Vector3(MinX, 0f, MaxZ));
-        Side(fence, new Vector3(MaxX, 0f, MinZ), new Vector3(MaxX, 0f, MaxZ));
+        SiteEdges.FenceRun(fence, new Vector3(MinX, 0f, MinZ), new Vector3(MaxX, 0f, MinZ));
+        SiteEdges.FenceRun(fence, new Vector3(MinX, 0f, MinZ), new Vector3(MinX, 0f, MaxZ));
+        SiteEdges.FenceRun(fence, new Vector3(MaxX, 0f, MinZ), new Vector3(MaxX, 0f, MaxZ));
         // The front has a gate gap in the middle, closed by a barrier that still stops vehicles.
-        Side(fence, new Vector3(MinX, 0f, MaxZ), new Vector3(-4f, 0f, MaxZ));
-        Side(fence, new Vector3(4f, 0f, MaxZ), new Vector3(MaxX, 0f, MaxZ));
+        SiteEdges.FenceRun(fence, new Vector3(MinX, 0f, MaxZ), new Vector3(-4f, 0f, MaxZ));
+        SiteEdges.FenceRun(fence, new Vector3(4f, 0f, MaxZ), new Vector3(MaxX, 0f, MaxZ));
         var gate = Mesh(fence, "Gate barrier", MeshShape.Box(8f, 0.3f, 0.12f), Hazard, new Vector3(0f, 1f, MaxZ));
+        gate.Layer = SiteEdges.WallLayer;
         gate.Add<BoxCollider>().Size = new Vector3(8f, 2f, 0.3f);
         foreach (var x in new[] { -4f, 4f })
             Mesh(fence, "Gate post", MeshShape.Box(0.3f, 1.4f, 0.3f), SafetyYellow, new Vector3(x, 0.7f, MaxZ));
-    }
-
-    /// <summary>A straight run of fence from <paramref name="a"/> to <paramref name="b"/>: posts, rails, mesh panels and one solid wall.</summary>
-    static void Side(SceneObject fence, Vector3 a, Vector3 b)
-    {
-        var run = b - a;
-        float length = run.Length();
-        var side = Place(fence.CreateChild("Fence run"), (a + b) / 2f, yaw: MathF.Atan2(run.X, run.Z) * 180f / MathF.PI);
-        int posts = (int)MathF.Round(length / FencePostSpacing);
-        for (int i = 0; i <= posts; i++)
-            Mesh(side, "Post", MeshShape.Box(0.09f, FenceHeight, 0.09f), Steel, new Vector3(0f, FenceHeight / 2f, -length / 2f + i * length / posts));
-        foreach (var y in new[] { 0.15f, FenceHeight - 0.05f })
-            Mesh(side, "Rail", MeshShape.Box(0.05f, 0.05f, length), Steel, new Vector3(0f, y, 0f));
-        Mesh(side, "Mesh panel", MeshShape.Box(0.02f, FenceHeight - 0.25f, length), FenceMesh, new Vector3(0f, FenceHeight / 2f + 0.05f, 0f)).Get<MeshRenderer>()!.CastsShadows = false;
-        var wall = side.CreateChild("Wall");
-        wall.Node.LocalPosition = new Vector3(0f, FenceHeight / 2f, 0f);
-        wall.Add<BoxCollider>().Size = new Vector3(0.3f, FenceHeight, length);
     }
 
     /// <summary>Wedge up along +x, the deck, wedge down; each piece solid.</summary>
