@@ -75,11 +75,12 @@ public static class LevelGround
         slab.Add(new BoxCollider { Size = new Vector3(r.Width, Thickness, r.Depth) });
     }
 
-    // An unbroken barrier round the pit, a little back from its edges: it stops a machine driven at
-    // the pit, and the fail zone below waits for one that gets past it all the same.
+    // An unbroken barrier round the pit, back from its edges by more than any machine reaches ahead
+    // of its body (the roller's drum): it stops a machine driven at the pit with all its wheels
+    // still on the ground, and the fail zone below waits for one that gets past it all the same.
     static void Barriers(SceneObject hole, GroundRect pit)
     {
-        const float Back = 0.8f;
+        const float Back = 2f;
         float minX = pit.MinX - Back, maxX = pit.MaxX + Back, minZ = pit.MinZ - Back, maxZ = pit.MaxZ + Back;
         SiteEdges.BarrierRun(hole, new Vector3(minX, 0f, minZ), new Vector3(maxX, 0f, minZ));
         SiteEdges.BarrierRun(hole, new Vector3(maxX, 0f, minZ), new Vector3(maxX, 0f, maxZ));
