@@ -19,7 +19,7 @@ sealed class CliOptions
     readonly Option<string?> scene = new("--scene") { HelpName = "NAME", Description = "Start in this scene (default: the start scene). An unknown name lists the scenes." };
     readonly Option<bool> headless = new("--headless") { Description = "Run without a window, with a fixed frame time of 1/60 s." };
     readonly Option<int?> frames = new("--frames") { HelpName = "N", Description = "Stop after N frames (headless default: 120).", CustomParser = r => WholeNumber(r, minimum: 1) };
-    readonly Option<float?> seconds = new("--seconds") { HelpName = "S", Description = "Stop after S seconds.", CustomParser = PositiveSeconds };
+    readonly Option<float?> seconds = new("--seconds") { HelpName = "S", Description = "Stop after S seconds of play (the game's clock: a slow window still plays S seconds).", CustomParser = PositiveSeconds };
     readonly Option<string?> screenshot = new("--screenshot") { HelpName = "PATH", Description = "Save the last frame drawn as a PNG file (window only)." };
     readonly Option<string?> dataDir = new("--data-dir") { HelpName = "DIR", Description = "Keep the stored settings and the log in DIR instead of the user's data folder." };
     readonly Option<int?> seed = new("--seed") { HelpName = "N", Description = "Seed of the game's randomness (default: 1).", CustomParser = r => WholeNumber(r, minimum: int.MinValue) };

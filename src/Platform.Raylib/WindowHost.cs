@@ -98,7 +98,10 @@ public static class WindowHost
     {
         var screenshots = new Screenshots(engine.Log, options.DataFolder);
         var display = DisplaySettings.Of(engine);
-        double started = GetTime();
+        // The budget runs on the game's own unscaled clock, not the wall's: a slow window (a busy
+        // machine, software rendering) still shows S seconds of play, so a screenshot at the end of
+        // a scripted run catches the same moment of the level however fast the frames come.
+        float started = engine.Clock.UnscaledTime;
         for (int frame = 1; ; frame++)
         {
             engine.Update(Math.Clamp(GetFrameTime(), 0f, MaxFrameSeconds));
@@ -110,7 +113,7 @@ public static class WindowHost
             UiPainter.Draw(engine);
             BusySpinner.Draw(engine);
             bool last = WindowShouldClose() || engine.Platform.QuitRequested
-                || frame >= options.Frames || GetTime() - started >= options.Seconds;
+                || frame >= options.Frames || engine.Clock.UnscaledTime - started >= options.Seconds;
             // The back buffer is read before it is swapped away: after EndDrawing it holds nothing reliable.
             if (IsKeyPressed(KeyboardKey.F12)) screenshots.SaveTimestamped();
             if (last && options.ScreenshotPath is { } path) screenshots.Save(path);

@@ -30,7 +30,8 @@ public static class SiteWorld
         var light = sun.Add<SunLight>();
         light.FogStart = 70f;
         light.FogEnd = 230f;
-        light.ShadowRange = 60f;
+        // Shadows reach 45 m out from the camera: the whole of the work in front of a chase camera.
+        light.ShadowRange = 45f;
 
         scene.Create("Sky").Add<Sky>().Rotation = 20f;
         return rig;

@@ -13,6 +13,8 @@ struct FrameLighting
     public bool Shadows;
     public Matrix4x4 LightViewProjection;
     public float ShadowTexel;
+    /// <summary>One shadow texel's width in depth units of the map, and in metres as the lookup's offset off a surface.</summary>
+    public float ShadowDepthTexel, ShadowNormalOffset;
 }
 
 /// <summary>One variant (plain or instanced) of the lit shader with its uniform locations.</summary>
@@ -22,7 +24,7 @@ sealed class LitProgram : IDisposable
     public const int ShadowSlot = 10;
 
     readonly int emissive, shininess, tileSize, worldMapping, sunDirection, sunColor, skyAmbient, groundAmbient,
-        viewPos, fogColor, fogRange, shadowMap, shadowsOn, shadowTexel, lightViewProj;
+        viewPos, fogColor, fogRange, shadowMap, shadowsOn, shadowTexel, shadowDepthTexel, shadowNormalOffset, lightViewProj;
 
     LitProgram(Shader shader, bool instanced)
     {
@@ -42,6 +44,8 @@ sealed class LitProgram : IDisposable
         shadowMap = GetShaderLocation(shader, "shadowMap");
         shadowsOn = GetShaderLocation(shader, "shadowsOn");
         shadowTexel = GetShaderLocation(shader, "shadowTexel");
+        shadowDepthTexel = GetShaderLocation(shader, "shadowDepthTexel");
+        shadowNormalOffset = GetShaderLocation(shader, "shadowNormalOffset");
         lightViewProj = GetShaderLocation(shader, "lightViewProj");
     }
 
@@ -64,6 +68,8 @@ sealed class LitProgram : IDisposable
         SetShaderValue(Shader, fogRange, f.FogRange, ShaderUniformDataType.Vec2);
         SetShaderValue(Shader, shadowsOn, f.Shadows ? 1 : 0, ShaderUniformDataType.Int);
         SetShaderValue(Shader, shadowTexel, f.ShadowTexel, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, shadowDepthTexel, f.ShadowDepthTexel, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, shadowNormalOffset, f.ShadowNormalOffset, ShaderUniformDataType.Float);
         SetShaderValue(Shader, shadowMap, ShadowSlot, ShaderUniformDataType.Int);
         SetShaderValueMatrix(Shader, lightViewProj, f.LightViewProjection);
     }

@@ -10,27 +10,23 @@ public sealed partial class SceneRenderer
 {
     void DrawShadowPass(in Camera3D view, Vector3 sunDirection, float range)
     {
-        var sunCamera = ShadowMap.SunCamera(ShadowFocus(view, range), sunDirection, range);
+        float aspect = GetRenderHeight() > 0 ? GetRenderWidth() / (float)GetRenderHeight() : 16f / 9f;
+        var square = ShadowFit.Fit(view.Position, view.Target - view.Position, view.Up, view.FovY, aspect, range, sunDirection, shadowMap!.Size);
+        var sunCamera = ShadowMap.SunCamera(square, sunDirection);
         var (near, far) = ShadowMap.ClipPlanes;
-        shadowMap!.Begin();
+        shadowMap.Begin();
         Rlgl.SetClipPlanes(near, far);
         BeginMode3D(sunCamera);
         lighting.LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        float texelMetres = square.Side / shadowMap.Size;
         lighting.ShadowTexel = 1f / shadowMap.Size;
+        lighting.ShadowDepthTexel = texelMetres / (float)(far - near);
+        lighting.ShadowNormalOffset = texelMetres * 1.5f;
         var batches = world.Batches;
         for (int i = 0; i < batches.Count; i++)
             if (!batches[i].Material.IsTransparent) DrawBatch(batches[i], shadowPass: true);
         EndMode3D();
         shadowMap.End();
-    }
-
-    /// <summary>Where the shadowed square is centred: where the view meets the ground, pulled in to keep the near field covered.</summary>
-    static Vector3 ShadowFocus(in Camera3D view, float range)
-    {
-        var forward = Vector3.Normalize(view.Target - view.Position);
-        float reach = range * 0.35f;
-        if (forward.Y < -0.05f) reach = MathF.Min(reach, view.Position.Y / -forward.Y);
-        return view.Position + forward * reach;
     }
 
     void DrawBatches(bool transparent)
@@ -69,20 +65,5 @@ public sealed partial class SceneRenderer
         s = new BatchState(meshes.Get(batch.Mesh), textures[batch.Material.Texture], batch.Material);
         batch.BackendState = s;
         return s;
-    }
-
-    void DrawParticles()
-    {
-        var sets = world.Particles;
-        for (int i = 0; i < sets.Count; i++)
-        {
-            var set = sets[i];
-            var positions = set.Positions;
-            var sizes = set.Sizes;
-            var colors = set.Colors;
-            int n = Math.Min(positions.Length, Math.Min(sizes.Length, colors.Length));
-            for (int p = 0; p < n; p++)
-                DrawCube(positions[p], sizes[p], sizes[p], sizes[p], RaylibConvert.ToColor(colors[p]));
-        }
     }
 }

@@ -7,7 +7,7 @@ namespace Groundworks.Platform.Raylib.Rendering;
 
 /// <summary>
 /// Draws an engine's render world each frame: the sky, the sun's shadow map, then every batch of
-/// mesh renderers lit by the sun with fog at the far edge, then particles. Made once the window
+/// mesh renderers lit by the sun with fog at the far edge, then particles as soft puffs. Made once the window
 /// is open; owns every GPU resource it makes.
 /// </summary>
 public sealed partial class SceneRenderer : IDisposable
@@ -25,6 +25,7 @@ public sealed partial class SceneRenderer : IDisposable
     readonly MeshCache meshes = new();
     readonly SurfaceTextures textures = new();
     readonly SkyPainter sky = new();
+    readonly ParticlePainter particles = new();
     readonly DisplaySettings display;
     readonly bool shadowsAllowed;
     ShadowMap? shadowMap;
@@ -117,7 +118,7 @@ public sealed partial class SceneRenderer : IDisposable
             Rlgl.DisableTexture();
             Rlgl.ActiveTextureSlot(0);
         }
-        DrawParticles();
+        particles.Draw(camera, world.Particles);
         EndMode3D();
     }
 
@@ -142,6 +143,7 @@ public sealed partial class SceneRenderer : IDisposable
     {
         shadowMap?.Dispose();
         sky.Dispose();
+        particles.Dispose();
         textures.Dispose();
         meshes.Dispose();
         programs.Dispose();

@@ -24,6 +24,7 @@ static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 lightViewProj;
+        uniform float shadowNormalOffset;
         out vec3 worldPos;
         out vec3 worldNormal;
         out vec2 surfaceUv;
@@ -43,7 +44,9 @@ static class ShaderSources
             worldNormal = transpose(inverse(mat3(model))) * vertexNormal;
             surfaceUv = vertexTexCoord;
             vertexTint = vertexColor;
-            shadowPos = lightViewProj * world;
+            // Looked up a little off the surface along its normal: a face never shadows itself
+            // through the map's texel steps (no acne), whatever its angle to the sun.
+            shadowPos = lightViewProj * vec4(world.xyz + normalize(worldNormal) * shadowNormalOffset, 1.0);
         }
         """;
 
@@ -69,19 +72,26 @@ static class ShaderSources
         uniform sampler2D shadowMap;
         uniform int shadowsOn;
         uniform float shadowTexel;
+        uniform float shadowDepthTexel;
         out vec4 finalColor;
 
-        // Share of the sun reaching this point: four samples of the shadow map half a texel apart soften the edge.
+        // Share of the sun reaching this point: a 4x4 grid of depth comparisons (percentage-closer
+        // filtering) softens the shadow's edge over a couple of texels. The bias grows with the
+        // surface's slope to the sun, where one texel spans the most depth; the shadow fades out
+        // near the rim of the map, so its end is never a line across the ground.
         float sunShare(vec3 n, vec3 toSun) {
             if (shadowsOn == 0) return 1.0;
             vec3 p = shadowPos.xyz / shadowPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = max(0.0015 * (1.0 - dot(n, toSun)), 0.0004);
+            float cosT = clamp(dot(n, toSun), 0.05, 1.0);
+            float tanT = min(sqrt(1.0 - cosT * cosT) / cosT, 6.0);
+            float bias = shadowDepthTexel * (0.6 + 1.2 * tanT);
             float lit = 0.0;
-            for (int x = 0; x < 2; x++)
-                for (int y = 0; y < 2; y++)
-                    lit += (p.z - bias > texture(shadowMap, p.xy + (vec2(x, y) - 0.5) * shadowTexel * 1.5).r) ? 0.0 : 1.0;
-            return lit * 0.25;
+            for (int x = 0; x < 4; x++)
+                for (int y = 0; y < 4; y++)
+                    lit += (p.z - bias > texture(shadowMap, p.xy + (vec2(x, y) - 1.5) * shadowTexel).r) ? 0.0 : 1.0;
+            float rim = min(min(p.x, 1.0 - p.x), min(p.y, 1.0 - p.y));
+            return mix(1.0, lit / 16.0, smoothstep(0.0, 0.06, rim));
         }
 
         void main() {

@@ -6,7 +6,7 @@ namespace Groundworks.Platform.Raylib.Rendering;
 
 /// <summary>
 /// A depth-only render target seen from the sun, and the orthographic camera that fills it:
-/// a square of the sun's shadow range around the spot the view looks at.
+/// a square fitted round the near part of the view (see <see cref="ShadowFit"/>).
 /// </summary>
 sealed class ShadowMap : IDisposable
 {
@@ -44,15 +44,9 @@ sealed class ShadowMap : IDisposable
         return null;
     }
 
-    /// <summary>The sun's camera for a frame: it looks along the light at the focus point.</summary>
-    public static Camera3D SunCamera(Vector3 focus, Vector3 lightDirection, float range)
-    {
-        var up = MathF.Abs(lightDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        // Snap the focus to whole shadow texels' worth of metres so shadow edges do not crawl as the view moves.
-        float step = range / 256f;
-        focus = new Vector3(MathF.Round(focus.X / step) * step, MathF.Round(focus.Y / step) * step, MathF.Round(focus.Z / step) * step);
-        return new Camera3D(focus - lightDirection * SunDistance, focus, up, range, CameraProjection.Orthographic);
-    }
+    /// <summary>The sun's camera for a frame: it looks along the light at the fitted square's centre and covers its side.</summary>
+    public static Camera3D SunCamera(ShadowFit.Square square, Vector3 lightDirection) =>
+        new(square.Centre - lightDirection * SunDistance, square.Centre, ShadowFit.CameraUpFor(lightDirection), square.Side, CameraProjection.Orthographic);
 
     /// <summary>Near and far clip distances of the sun's camera, metres.</summary>
     public static (double near, double far) ClipPlanes => (1.0, SunDistance * 2.5);

@@ -18,7 +18,7 @@ public sealed partial class ParticleEmitter
         get { RefreshDrawn(); return drawnPositions.AsSpan(0, live); }
     }
 
-    /// <summary>Edge length of each live particle, metres.</summary>
+    /// <summary>Diameter of each live particle's puff, metres.</summary>
     public ReadOnlySpan<float> Sizes
     {
         get { RefreshDrawn(); return drawnSizes.AsSpan(0, live); }

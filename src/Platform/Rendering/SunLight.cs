@@ -33,7 +33,7 @@ public sealed class SunLight : Component
     /// <summary>Whether objects throw shadows in this light (the renderer may still have shadows off).</summary>
     public bool CastsShadows { get; set; } = true;
 
-    /// <summary>Width in metres of the square around the view where shadows are drawn.</summary>
+    /// <summary>How far from the camera, in metres, shadows are drawn; the shadow map is fitted round that near part of the view.</summary>
     public float ShadowRange { get; set; } = 50f;
 
     /// <summary>Direction the light travels, world space, unit length.</summary>
