@@ -64,6 +64,9 @@ public static class WindowHost
         {
             // Esc belongs to the game (pause), not to raylib's close-the-window default.
             SetExitKey(KeyboardKey.Null);
+            // Something other than black at once: the renderer's set-up and the first scene's fonts
+            // take a moment before the first real frame, and a black window reads as a hang.
+            ShowFirstColour();
             SetWindowMinSize(640, 360);
             if (options.Icon is { } icon) SetIcon(icon);
             RaylibInput.Attach(engine);
@@ -91,6 +94,19 @@ public static class WindowHost
         fixed (byte* data = icon.Rgba)
         {
             SetWindowIcon(new Image { Data = data, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+
+    /// <summary>The dark blue-grey of the splash's backdrop, shown while the window gets ready.</summary>
+    static readonly Color StartColour = new(28, 38, 52, 255);
+
+    static void ShowFirstColour()
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            BeginDrawing();
+            ClearBackground(StartColour);
+            EndDrawing();
         }
     }
 

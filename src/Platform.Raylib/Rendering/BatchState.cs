@@ -14,6 +14,9 @@ sealed class BatchState
         Color = RaylibConvert.ToColor(material.Color, material.Alpha);
     }
 
+    /// <summary>Below this volume scale (cubic metres per cubic unit) a placement counts as squashed flat.</summary>
+    const float FlatDeterminant = 1e-9f;
+
     public Mesh Mesh { get; }
     public Texture2D Texture { get; }
     public Color Color { get; }
@@ -32,7 +35,11 @@ sealed class BatchState
         {
             var r = members[i];
             if (!r.Visible || (castersOnly && !r.CastsShadows)) continue;
-            Transforms[n++] = RaylibConvert.ToRaylib(r.Node.WorldMatrix);
+            var world = r.Node.WorldMatrix;
+            // A mesh squashed flat on some axis (a scale tweened to or from zero) has no volume to
+            // show, and its normals cannot be worked out: drawn, it would be a black sliver.
+            if (MathF.Abs(world.GetDeterminant()) < FlatDeterminant) continue;
+            Transforms[n++] = RaylibConvert.ToRaylib(world);
         }
         return n;
     }

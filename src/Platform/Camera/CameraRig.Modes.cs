@@ -26,6 +26,7 @@ public sealed partial class CameraRig
             smoothPosition = Vector3.Lerp(smoothPosition, goal, Blend(PositionDamping, dt));
         }
         if (TryLookGoal(out var look)) smoothLook = Vector3.Lerp(smoothLook, look, Blend(LookDamping, dt));
+        AdvanceShake(dt);
         Apply();
 
         if (pathDone)

@@ -166,7 +166,8 @@ public sealed partial class CameraRig : Behaviour
 
     void Apply()
     {
-        Node.Position = smoothPosition;
-        Node.LookAt(smoothLook);
+        Node.Position = smoothPosition + shakeOffset;
+        // The view target shakes less than the eye, so the picture jolts and tilts a little, as a hand-held camera would.
+        Node.LookAt(smoothLook + shakeOffset * 0.4f);
     }
 }

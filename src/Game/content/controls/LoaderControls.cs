@@ -17,7 +17,7 @@ public static class LoaderControls
     /// <summary>The control group (hidden until the level shows it) for driving and tipping <paramref name="loader"/>.</summary>
     public static SceneObject Build(LevelBuildContext ctx, Loader loader)
     {
-        var (controls, _) = DrivingControls.Build(ctx, "Loader controls", "Loader", footer: "T  Tip / lower the body");
+        var (controls, _) = DrivingControls.Build(ctx, "Loader controls", "Side-tipping loader", footer: "T  Tip / lower the body");
         var tip = ControlPad.Tap(controls, TipButton, "TIP", new Vector2(1f, 0f), new Vector2(-150f, 290f), new Vector2(180f, 72f));
         var tipSwitch = tip.Owner.Add(new LoaderTipSwitch { loader = loader, label = tip.Owner.GetInChildren<UiText>(includeInactive: true)! });
         tip.OnClick.Set(tipSwitch.Toggle);

@@ -36,7 +36,10 @@ public static class GamePlayHud
     static readonly Vector2 PanelButtonSize = new(220f, 58f);
 
     static readonly Sprite Bar = Sprite.Rounded(8f);
-    static readonly Sprite Ornament = Sprite.Rounded(5f);
+    static readonly Sprite Washer = Sprite.Circle("washer");
+    static readonly Vector4 WasherColour = new(0.55f, 0.56f, 0.58f, 1f);
+    /// <summary>Corner-to-middle size of the title's hex nuts, reference pixels.</summary>
+    const float NutRadius = 15f;
 
     /// <summary>What the scene builder wires the game manager with.</summary>
     public sealed record Parts(
@@ -188,15 +191,24 @@ public static class GamePlayHud
         var ornaments = UiParts.Rect(frame, "Ornaments", Top, new Vector2(FrameSize.X, 60f), new Vector2(0f, -36f));
         foreach (var (name, x) in new[] { ("Ornament Left", 0.07f), ("Ornament Right", 0.93f) })
         {
-            var image = UiParts.Rect(ornaments, name, new Vector2(x, 0.5f), new Vector2(34f, 34f)).Add<UiImage>();
-            image.Owner.Get<RectNode>()!.Pivot = Centre;
-            image.Sprite = Ornament;
-            image.Color = OrnamentColour;
-            image.RaycastTarget = false;
-            // A bolt head: the slot shows the half turn of the entrance.
-            var slot = UiParts.Rect(image.Owner, "Slot", Centre, new Vector2(24f, 6f)).Add<UiImage>();
-            slot.Color = FrameColour;
-            slot.RaycastTarget = false;
+            // A hex nut on its washer: three turned bars make the six-sided head, a dark hole its
+            // middle. Its corners show the half turn of the entrance, and nothing about it reads as a sign.
+            var washer = UiParts.Rect(ornaments, name, new Vector2(x, 0.5f), new Vector2(38f, 38f)).Add<UiImage>();
+            washer.Owner.Get<RectNode>()!.Pivot = Centre;
+            washer.Sprite = Washer;
+            washer.Color = WasherColour;
+            washer.RaycastTarget = false;
+            for (int side = 0; side < 3; side++)
+            {
+                var bar = UiParts.Rect(washer.Owner, "Nut face", Centre, new Vector2(NutRadius, NutRadius * 1.732f)).Add<UiImage>();
+                bar.Owner.Node.LocalEulerAngles = new Vector3(0f, 0f, 60f * side);
+                bar.Color = titleColour;
+                bar.RaycastTarget = false;
+            }
+            var hole = UiParts.Rect(washer.Owner, "Nut hole", Centre, new Vector2(10f, 10f)).Add<UiImage>();
+            hole.Sprite = Washer;
+            hole.Color = FrameColour;
+            hole.RaycastTarget = false;
         }
         UiParts.Text(frame, "Line", line, 22f, Top, new Vector2(FrameSize.X - 60f, 40f), new Vector2(0f, -100f), TextAlignment.MiddleCenter);
         return frame;

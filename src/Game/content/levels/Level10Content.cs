@@ -18,7 +18,7 @@ namespace Groundworks.Game.Content.Levels;
 public static class Level10Content
 {
     public const string Title = "Park at the dock";
-    public const string Briefing = "Drive the truck up the site road and round the bend to the loading dock, then park in the marked bay in front of it. Keep clear of the flooded pit!";
+    public const string Briefing = "Drive the truck up the site road and round the bend to the loading dock, then park in the white bay in front of it. Keep clear of the flooded pit!";
 
     const float SiteHalfSize = 45f;
     static readonly GroundRect Pit = new(10f, -10f, 12f, 20f);

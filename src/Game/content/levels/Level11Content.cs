@@ -19,8 +19,9 @@ namespace Groundworks.Game.Content.Levels;
 public static class Level11Content
 {
     public const string Title = "Deliver the pallet";
-    public const string Briefing = "Drive the pallet jack up to the marked pallet and slide the forks under it to pick it up.";
-    public const string AfterPick = "Got it! Now follow the arrows and bring the pallet to the loading bay.";
+    public const string Briefing = "Drive the pallet jack to the pallet under the green marker. Lower the forks, slide them right under the pallet and raise them to pick it up.";
+    public const string Delivered = "Delivered! The pallet is in the loading bay.";
+    public const string AfterPick = "Got it! Now follow the green arrows and bring the pallet into the loading bay at their end.";
 
     /// <summary>Tag of the load the forks take, and the forks' lift axis.</summary>
     public const string LoadTag = "Pickable", ForkAxis = "PalletHand";
@@ -67,7 +68,7 @@ public static class Level11Content
 
         bay.Add(new level_11.Level11
         {
-            Missions = [Briefing, AfterPick], camera1 = ctx.Camera, Vehicle = jack, Controls = BuildControls(ctx),
+            Missions = [Briefing, AfterPick, Delivered], camera1 = ctx.Camera, Vehicle = jack, Controls = BuildControls(ctx),
             progressbar = ctx.ProgressBar, pointer1 = pointer, arrows = arrows,
         });
         group.Add(new CameraStart { rig = ctx.Camera, anchor = jack.Node, followDistance = CameraDistance, followHeight = CameraHeight });

@@ -18,8 +18,9 @@ public static class Level12Content
 {
     public const string Title = "Bridge the ditch";
     public const string Briefing = "Drive the pallet jack forward through the blue start gate.";
-    public const string AtStart = "Well done! Now slide the forks under the marked pallet to pick it up.";
-    public const string AfterPick = "Got it! Follow the arrows and drop the pallet in the yellow area by the ditch.";
+    public const string AtStart = "Well done! Now lower the forks, slide them under the pallet beneath the green marker and raise them to pick it up.";
+    public const string Built = "Delivered! Watch the planks and rails fly across the ditch: the bridge builds itself.";
+    public const string AfterPick = "Got it! Follow the green arrows and set the pallet down in the yellow area before the ditch.";
 
     const float SiteHalfSize = 32f;
     static readonly GroundRect Ditch = new(0f, 13f, 14f, 5f);
@@ -43,8 +44,12 @@ public static class Level12Content
     static readonly Vector3 BridgeAt = new(0f, 0f, 13f);
     static readonly Vector3 PlankStack = new(7f, 0f, 2f), FencePile = new(-7f, 0f, 2f);
 
-    /// <summary>The camera's flight while the bridge builds: up the east side of the ditch.</summary>
-    static readonly Vector3[] CameraFlight = [new(8f, 6f, 3f), new(10f, 7f, 10f), new(9f, 6f, 18f)];
+    /// <summary>
+    /// The camera's flight while the bridge builds: out to the side of the ditch and up, ending where
+    /// it sees the bridge and the jack at the drop area together, looking at the ground between them.
+    /// </summary>
+    static readonly Vector3[] CameraFlight = [new(8f, 6f, 3f), new(12f, 8f, 5f), new(14f, 9f, 8f)];
+    static readonly Vector3 BridgeView = new(0f, 0f, 9.5f);
     const float CameraFlightSeconds = 4f;
 
     static readonly Material StartRing = Material.Of(0x2E8CE6, shininess: 0.3f) with { Emissive = Material.Rgb(0x123A66) };
@@ -65,13 +70,13 @@ public static class Level12Content
         var bridge = Place(group.CreateChild("Bridge"), BridgeAt);
         var (planks, plankPlaces) = BuildPlanks(group, bridge);
         var (fence, fencePlaces) = BuildFence(group, bridge);
-        var focus = Place(group.CreateChild("Bridge view"), BridgeAt);
+        var focus = Place(group.CreateChild("Bridge view"), BridgeView);
         var start = BuildStartPoint(group);
         Dress(ctx.Scene, group);
 
         start.Add(new level_12.Level12
         {
-            Missions = [Briefing, AtStart, AfterPick], cam = ctx.Camera, Vehicle = jack, Controls = Level11Content.BuildControls(ctx),
+            Missions = [Briefing, AtStart, AfterPick, Built], cam = ctx.Camera, Vehicle = jack, Controls = Level11Content.BuildControls(ctx),
             progressbar = ctx.ProgressBar, pointer = pointer, arrows = arrows, droparea = drop, camfocus = focus.Node,
             bridgeParent = bridge.Node, woodplanks = planks, woodPlankspos = plankPlaces, fence = fence, fencepos = fencePlaces,
             camPath = CameraFlight, camPathSeconds = CameraFlightSeconds,

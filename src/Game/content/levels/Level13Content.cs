@@ -21,7 +21,9 @@ namespace Groundworks.Game.Content.Levels;
 public static class Level13Content
 {
     public const string Title = "Pillars for the site";
-    public const string Briefing = "Load the four concrete pillars onto the truck with the crane. Then drive the truck up the road to the building site and set them on the foundation with the second crane.";
+    public const string OnBoard = "All four pillars are on board! Now drive the truck along the arrows to the building site.";
+    public const string AtSite = "You are at the site. Work the second crane: lift each pillar off the truck and set it in its place on the foundation.";
+    public const string Briefing = "With the first crane, lift the four concrete pillars one by one onto the truck beside it. Then drive the truck along the arrows to the building site and, with the second crane there, set the pillars on the foundation.";
 
     const float SiteHalfSize = 40f;
     static readonly GroundRect Pit = new(16f, -2f, 10f, 18f);
@@ -113,7 +115,7 @@ public static class Level13Content
 
         site.Add(new Level_13.Level13
         {
-            Missions = [Briefing], camera1 = ctx.Camera, Controls = driving, progressbar = ctx.ProgressBar,
+            Missions = [Briefing, OnBoard, AtSite], camera1 = ctx.Camera, Controls = driving, progressbar = ctx.ProgressBar,
             Vehicle1 = loader.Root, Vehicle2 = truck.Root, Vehicle3 = unloader.Root, MCraneControls = controls,
             pointer1 = pointer1, pointer2 = pointer2, arrows = arrows, pillarsplace = place, pillars = pillars,
         });

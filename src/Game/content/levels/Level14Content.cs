@@ -17,7 +17,7 @@ namespace Groundworks.Game.Content.Levels;
 public static class Level14Content
 {
     public const string Title = "Lay the foundation";
-    public const string Briefing = "Lift the crate of anchor bolts with the crane's hook and set it down in the yellow target area beside the foundation.";
+    public const string Briefing = "Lift the crate of anchor bolts with the crane's hook, swing it over the yellow target area beside the foundation and lower it into the area. The base then builds itself.";
 
     const float SiteHalfSize = 36f;
     static readonly GroundRect Pond = new(24f, -24f, 10f, 8f);

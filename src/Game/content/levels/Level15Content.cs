@@ -17,7 +17,7 @@ namespace Groundworks.Game.Content.Levels;
 public static class Level15Content
 {
     public const string Title = "Raise the house";
-    public const string Briefing = "Lift the pallet of bricks with the crane's hook and deliver it to the yellow target area beside the house's slab.";
+    public const string Briefing = "Lift the pallet of bricks with the crane's hook, swing it over the yellow target area beside the house's slab and lower it into the area. The house then builds itself.";
 
     const float SiteHalfSize = 36f;
     static readonly GroundRect Pond = new(-24f, -22f, 10f, 8f);

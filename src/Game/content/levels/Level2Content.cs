@@ -19,7 +19,7 @@ namespace Groundworks.Game.Content.Levels;
 public static class Level2Content
 {
     public const string Title = "Drill the rock bed";
-    public const string Briefing = "Lower the drill arm and drive the rig through the rock bed: drill all 35 rock cubes. Raise the arm to turn, and keep away from the pit to the east!";
+    public const string Briefing = "Drive the drilling rig onto the rock bed ahead and drill all 35 grey rock cubes: lower the drill arm onto a cube and it breaks up into dust. Raise the arm before you turn, and keep away from the pit beside the bed!";
 
     /// <summary>Axes of the rig's joints.</summary>
     public const string ArmAxis = "DrillArm", TurnAxis = "DrillTurn", PitchAxis = "DrillPitch";
@@ -42,9 +42,10 @@ public static class Level2Content
     static readonly GroundRect Pit = new(24f, 6f, 10f, 26f);
     const float PitDepth = 4f;
     const string DustSpotName = "Dust spot", DustedName = "Dusted";
+    const int DustPileShape = 21;
 
     static readonly Material RockCube = Material.Of(0x9A8C7C, SurfaceTexture.Gravel, 0.08f) with { TileSize = 1f };
-    static readonly Material Dust = Material.Of(0xC8B595, SurfaceTexture.Dirt, 0.02f);
+    static readonly Material Dust = Material.Of(0xA89C8A, SurfaceTexture.Gravel, 0.02f);
     static readonly Material BedEdge = Material.Of(0x7A6A58, SurfaceTexture.Gravel, 0.05f);
 
     public static void Build(LevelBuildContext ctx)
@@ -59,8 +60,8 @@ public static class Level2Content
         var debris = Place(group.CreateChild("Debris"), Vector3.Zero).Add(new ParticleEmitter
         {
             MaxParticles = 400, Emitting = false, SpreadDegrees = 60f, StartSpeedMin = 2f, StartSpeedMax = 6f, EmitRadius = 0.4f,
-            GravityFactor = 1f, Lifetime = 1.4f, StartSize = 0.16f, EndSize = 0.1f,
-            StartColor = new Vector4(0.6f, 0.55f, 0.5f, 1f), EndColor = new Vector4(0.5f, 0.46f, 0.42f, 0.7f),
+            GravityFactor = 0.8f, Lifetime = 1.4f, StartSize = 0.3f, EndSize = 0.7f,
+            StartColor = new Vector4(0.6f, 0.55f, 0.5f, 0.95f), EndColor = new Vector4(0.66f, 0.61f, 0.55f, 0f),
         });
         rig.Bit.Add(new Level_2.Driller { particle = debris });
         rig.Dust.Emitting = true;
@@ -102,7 +103,8 @@ public static class Level2Content
     {
         var spot = Place(bed.CreateChild(DustSpotName), at);
         spot.Add(new BoxCollider { Size = new Vector3(1.3f, 0.06f, 1.6f), Center = new Vector3(0f, 0.01f, 0f) });
-        var pile = Mesh(spot, "Dust pile", MeshShape.Sphere(0.7f, 12), Dust, Vector3.Zero);
+        // Drawn four times its height: the pile grows to a quarter of that height (0.35 m), a low cone of rock dust.
+        var pile = Mesh(spot, "Dust pile", Mounds.Heap(1.4f, 1.4f, DustPileShape), Dust, Vector3.Zero);
         pile.Node.LocalScale = new Vector3(0.3f, 0.05f, 0.3f);
         pile.Get<MeshRenderer>()!.Visible = false;
     }

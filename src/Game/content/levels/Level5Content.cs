@@ -18,7 +18,7 @@ namespace Groundworks.Game.Content.Levels;
 public static class Level5Content
 {
     public const string Title = "Unload the cube stacks";
-    public const string Briefing = "Drive the loaded truck round the new block on the lane, keeping the slab on your left. Every white strip you cross unloads a cube that stacks up into the wall: cross all 74 to raise the walls. Keep clear of the flooded pit!";
+    public const string Briefing = "Drive the loaded truck round the lane that runs all the way round the new block, with the block's slab on your left. Every white strip you cross unloads one cube, which grows into a stack of the wall: 74 stacks raise the walls. Keep clear of the flooded pit!";
 
     /// <summary>Cubes in the dump box: one per stack of the walls.</summary>
     public const int LoadCubes = Level5Wall.Stacks;
@@ -27,8 +27,11 @@ public static class Level5Content
     const float LoadCube = 0.46f, LoadPitch = 0.5f;
     const int LoadAcross = 4, LoadAlong = 7;
 
-    /// <summary>The point at the front left corner above the load (in the load's frame) where each cube slides before it flies.</summary>
-    static readonly Vector3 SlidePoint = new(0.95f, 1.9f, 1.6f);
+    /// <summary>
+    /// Where each cube slides before it flies (in the load's frame): on top of the full load, over its
+    /// front left column, so a cube is lifted out of the load inside the box and never hangs beside the truck.
+    /// </summary>
+    static readonly Vector3 SlidePoint = new(0.75f, 3 * LoadPitch + LoadCube / 2f + 0.02f, 1.5f);
 
     /// <summary>The truck starts on the lane south of the west wall, facing north.</summary>
     public static readonly Vector3 TruckStart = Level5Wall.LaneCorners()[0] + new Vector3(0f, 0f, -4f);

@@ -20,7 +20,7 @@ namespace Groundworks.Game.Content.Levels;
 public static class Level6Content
 {
     public const string Title = "Roll the road bed";
-    public const string Briefing = "Drive the road roller over the eight heaps of loose ground on the new road: up the lane you start on, round the bend at the far end and back down the other lane. Every heap under the drum is pressed flat. Keep clear of the flooded pit!";
+    public const string Briefing = "Drive the road roller over the eight heaps of loose soil on the new road: up the lane you start on, round the bend at the far end and back down the other lane. Every heap under the drum is pressed flat. Keep clear of the flooded pit!";
 
     /// <summary>The two lanes' centre lines (x), the near end of the road and the bend's centre line (z).</summary>
     public const float StartLaneX = -5f, ReturnLaneX = 7f, RoadNearZ = -34f, BendZ = 26f;

@@ -20,7 +20,7 @@ namespace Groundworks.Game.Content.Levels;
 public static class Level8Content
 {
     public const string Title = "Dig, dump and roll";
-    public const string Briefing = "Dig four loads from the soil mound with the excavator and tip them on the spoil pile, then switch to the roller and press all ten ground cubes flat. Keep the roller out of the pit!";
+    public const string Briefing = "Dig four bucketfuls from the soil heap under the green arrow and tip each one on the spoil pile beside the excavator. Then press TO ROLLER and drive the roller down the lane over all ten heaps of soil to press them flat. Keep the roller out of the pit!";
 
     /// <summary>Tags of the dig area and the dump area.</summary>
     public const string DigTag = "DigArea", DumpTag = "DumpArea";
@@ -105,7 +105,8 @@ public static class Level8Content
 
         var mound = Place(group.CreateChild("Soil mound"), MoundAt);
         mound.Tag = DigTag;
-        Mesh(mound, "Soil", MeshShape.Box(MoundSize.X, MoundSize.Y, MoundSize.Z), Soil, new Vector3(0f, MoundSize.Y / 2f, 0f));
+        // A heap of dug soil wider at its foot than the collider's square, its top where the box's top is.
+        Mesh(mound, "Soil", Mounds.Heap(MoundSize.X * 1.3f, MoundSize.Y, seed: 31), Soil, Vector3.Zero);
         // The areas are solid, not trigger volumes: only the bucket's own trigger hears them, so
         // with that trigger switched off after the last load the bucket's body cannot dig on.
         mound.Add(new BoxCollider { Size = MoundSize, Center = new Vector3(0f, MoundSize.Y / 2f, 0f) });
@@ -113,7 +114,7 @@ public static class Level8Content
         Arrow(digMarker, MoundSize.Y + 1.6f);
 
         var pile = Place(group.CreateChild("Spoil pile"), PileAt);
-        Mesh(pile, "Spoil", MeshShape.Cone(PileRadius, PileHeight, 28), Spoil, new Vector3(0f, PileHeight / 2f, 0f));
+        Mesh(pile, "Spoil", Mounds.Heap(2f * PileRadius, PileHeight, seed: 32), Spoil, Vector3.Zero);
         var dumpArea = Place(group.CreateChild("Dump here"), PileAt with { Y = 0f });
         dumpArea.Tag = DumpTag;
         dumpArea.Add(new BoxCollider { Size = DumpSize, Center = new Vector3(0f, DumpCentreHeight, 0f) });
@@ -121,13 +122,14 @@ public static class Level8Content
         dumpArea.SetActive(false);
 
         var bucket = parts.Tool.Owner;
-        var load = Mesh(bucket, "Load", MeshShape.Box(0.7f, 0.5f, 0.95f), Soil, parts.Seat.LocalPosition);
+        // Heaped soil in the bucket: a low mound standing up out of its mouth.
+        var load = Mesh(bucket, "Load", Mounds.Heap(0.9f, 0.5f, seed: 33), Soil, parts.Seat.LocalPosition - new Vector3(0f, 0.25f, 0f));
         load.Node.LocalScale = new Vector3(1f, 0f, 1f);
         load.SetActive(false);
         var dust = Place(bucket.CreateChild("Dumping dust"), parts.Seat.LocalPosition).Add(new ParticleEmitter
         {
             MaxParticles = 160, RatePerSecond = 40f, Direction = -Vector3.UnitY, SpreadDegrees = 40f, StartSpeedMin = 0.5f, StartSpeedMax = 2f,
-            EmitRadius = 0.4f, GravityFactor = 0.6f, Lifetime = 1.6f, StartSize = 0.18f, EndSize = 0.35f,
+            EmitRadius = 0.4f, GravityFactor = 0.6f, Lifetime = 1.6f, StartSize = 0.35f, EndSize = 0.8f,
             StartColor = new Vector4(0.55f, 0.42f, 0.3f, 0.9f), EndColor = new Vector4(0.6f, 0.5f, 0.4f, 0f),
         });
         bucket.Add(new SphereCollider { Radius = BucketReach, Center = new Vector3(-0.1f, -0.6f, 0f), IsTrigger = true });

@@ -21,7 +21,7 @@ namespace Groundworks.Game.Content.Levels;
 public static class Level9Content
 {
     public const string Title = "Scrape the ground";
-    public const string Briefing = "Lower the bucket to the ground and swing it across the rough patches around the excavator. Scrape all 120 of them level, row by row: reach the arm out for the far rows. If you drive off, keep the excavator out of the pit behind it!";
+    public const string Briefing = "Lower the bucket onto the ground and swing the excavator across the rows of rough soil around it: each patch the bucket scrapes turns smooth. Scrape all 120, reaching the arm out for the far rows. If you press DRIVE, keep out of the pit behind the excavator!";
 
     /// <summary>The excavator, facing +x at the start.</summary>
     public static readonly Vector3 ExcavatorAt = new(0f, 0f, 0f);
@@ -58,7 +58,8 @@ public static class Level9Content
     const float PitDepth = 4f;
 
     static readonly Material Rough = new() { Color = Material.Rgb(0x5E4128), Texture = SurfaceTexture.Dirt, TileSize = 0.8f, Shininess = 0.02f };
-    static readonly Material Levelled = new() { Color = Material.Rgb(0xC9AE7E), Texture = SurfaceTexture.Gravel, TileSize = 0.8f, Shininess = 0.05f };
+    // Scraped ground: the same soil, smoothed and a shade lighter where the bucket has dried its top, not a pale tile.
+    static readonly Material Levelled = new() { Color = Material.Rgb(0x8C6C4A), Texture = SurfaceTexture.Dirt, TileSize = 1.6f, Shininess = 0.03f };
 
     public static void Build(LevelBuildContext ctx)
     {

@@ -77,7 +77,7 @@ public static class DrillRigModel
             // The bit hangs point down, so its local down is the world's up.
             MaxParticles = 120, RatePerSecond = 30f, Direction = -Vector3.UnitY, SpreadDegrees = 70f,
             StartSpeedMin = 1.5f, StartSpeedMax = 3f, GravityFactor = 0.6f, Lifetime = 1.6f,
-            StartSize = 0.18f, EndSize = 0.5f, StartColor = new Vector4(0.78f, 0.7f, 0.58f, 0.9f),
+            StartSize = 0.35f, EndSize = 1f, StartColor = new Vector4(0.78f, 0.7f, 0.58f, 0.9f),
             EndColor = new Vector4(0.7f, 0.64f, 0.55f, 0f), Collides = true, Emitting = false,
         });
 

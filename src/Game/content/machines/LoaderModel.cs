@@ -74,7 +74,7 @@ public static class LoaderModel
         {
             MaxParticles = 0, RatePerSecond = 420f, Direction = new Vector3(0.6f, -0.3f, 0f), SpreadDegrees = 25f,
             EmitRadius = 0.6f, StartSpeedMin = 0.8f, StartSpeedMax = 1.8f, GravityFactor = 1f, Lifetime = 1.1f,
-            StartSize = 0.11f, EndSize = 0.08f, StartColor = new Vector4(0.86f, 0.74f, 0.5f, 1f), EndColor = new Vector4(0.8f, 0.68f, 0.45f, 0.6f),
+            StartSize = 0.2f, EndSize = 0.16f, StartColor = new Vector4(0.86f, 0.74f, 0.5f, 1f), EndColor = new Vector4(0.8f, 0.68f, 0.45f, 0.6f),
         });
         sandObject.SetActive(false);
         Mesh(body, "Sand heap", MeshShape.Box(BodyWidth - 0.2f, 0.12f, BodyLength - 0.3f), SandColour, new Vector3(cx, 0.16f, 0f));

@@ -78,7 +78,7 @@ public static class MixerStation
         var concrete = concreteObject.Add(new ParticleEmitter
         {
             MaxParticles = 0, RatePerSecond = 120f, Direction = new Vector3(0.6f, -1f, 0f), SpreadDegrees = 12f,
-            StartSpeedMin = 1f, StartSpeedMax = 1.8f, GravityFactor = 1f, Lifetime = 1.0f, StartSize = 0.22f, EndSize = 0.3f,
+            StartSpeedMin = 1f, StartSpeedMax = 1.8f, GravityFactor = 1f, Lifetime = 1.0f, StartSize = 0.32f, EndSize = 0.4f,
             StartColor = new Vector4(0.62f, 0.62f, 0.6f, 1f), EndColor = new Vector4(0.55f, 0.55f, 0.53f, 0.8f), WorldSpace = true,
         });
 

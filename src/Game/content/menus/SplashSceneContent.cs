@@ -17,6 +17,8 @@ public static class SplashSceneContent
     /// <summary>Seconds between two letters of the caption.</summary>
     const float CaptionLetterPause = 0.04f;
     static readonly Vector2 BarSize = new(560f, 18f);
+    static readonly Sprite PlanLine = Sprite.Outline(2f, 0f, "plan line");
+    static readonly Vector4 PlanColour = new(0.72f, 0.84f, 1f, 0.45f);
 
     /// <summary>
     /// One piece of the picture: where it stands, its size and colour, and how it grows in (from
@@ -51,6 +53,11 @@ public static class SplashSceneContent
         ShadowedText(screen, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -86f), new Vector2(1000f, 110f), MainMenuPage.Title, MenuLook.TitleSize, MenuLook.Yellow);
 
         var picture = Rect(screen, "Construction", new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(600f, 420f));
+        // The whole building drawn as a faint plan from the first frame: the pieces then build over
+        // their own outlines, so the screen shows a picture at once, never a few loose bars.
+        var plan = Rect(picture, "Plan", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 420f));
+        foreach (var p in Pieces)
+            Image(Rect(plan, p.Name + " plan", new Vector2(0.5f, 0.5f), p.At, p.Size + new Vector2(4f, 4f)), PlanLine, PlanColour, raycast: false);
         var pieces = new RectNode[Pieces.Length];
         for (int i = 0; i < Pieces.Length; i++)
         {

@@ -36,6 +36,9 @@ public sealed class Level1 : LevelScript<Level1>
     /// <summary>Full-screen black image for the cut to the bomb.</summary>
     public UiImage black = null!;
 
+    /// <summary>How long and how hard (metres) the blast shakes the camera.</summary>
+    public float shakeSeconds, shakeStrength;
+
     Action? cutToBomb;
 
     protected override float ArmingSeconds => 6f;
@@ -65,10 +68,11 @@ public sealed class Level1 : LevelScript<Level1>
         Engine.Tweens.Fade(black, 0f, FadeSeconds);
     }
 
-    /// <summary>The blast button: the explosion plays, the rock and the bomb are gone, and the step follows a second later.</summary>
+    /// <summary>The blast button: the explosion plays and shakes the camera, the rock and the bomb are gone, and the step follows a second later.</summary>
     public void Blast()
     {
         particle.Owner.SetActive(true);
+        camera1.Shake(shakeSeconds, shakeStrength);
         bombcontrols.SetActive(false);
         rock.SetActive(false);
         bomb.SetActive(false);

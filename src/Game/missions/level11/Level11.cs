@@ -66,6 +66,8 @@ public sealed class Level11 : LevelScript<Level11>
     {
         if (other.Owner.Tag != PlayerTag || !picked || delivered) return;
         delivered = true;
+        // The briefing follows the level to its end.
+        if (Missions.Length > 2) MissionStatement.instance!.btnOpenBriefingDontAutoclose(Missions[2]);
         GameManager.instance!.Percentage();
         Controls.SetActive(false);
         var jack = Vehicle.Get<VehicleController>();

@@ -121,6 +121,8 @@ public sealed class Level12 : LevelScript<Level12>
         cam.FollowPath(camPath, camPathSeconds, camfocus);
         cam_motor = cam.Mode;
         cam.SetAnchor(camfocus);
+        // The briefing follows the level to its end: the drop is done, the bridge is going up.
+        if (Missions.Length > 3) MissionStatement.instance!.btnOpenBriefingDontAutoclose(Missions[3]);
         PlatformsAnimation();
         GameManager.instance!.Percentage();
     }

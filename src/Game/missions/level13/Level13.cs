@@ -108,6 +108,7 @@ public sealed class Level13 : LevelScript<Level13>
             SetDriving(Vehicle2, true);
             Controls.SetActive(true);
             loaded = true;
+            Brief(LoadedBriefing);
         }
         MCraneControls.SetActive(false);
     }
@@ -124,6 +125,9 @@ public sealed class Level13 : LevelScript<Level13>
         MCraneControls.SetActive(true);
         Controls.SetActive(false);
         arrows.SetActive(false);
+        // Told once: the truck may roll in and out of the site, and the text should not start over each time.
+        if (!briefedAtSite) Brief(SiteBriefing);
+        briefedAtSite = true;
         camera1.SetAnchor(Vehicle3.Node);
 
         SetDriving(Vehicle2, false);
@@ -149,6 +153,15 @@ public sealed class Level13 : LevelScript<Level13>
         }
         waiting.Clear();
         pointer2.Node.Position = pillarsplace.Position;
+    }
+
+    // The briefing follows the level: after the loading, and at the site, when the level gives texts for them.
+    const int LoadedBriefing = 1, SiteBriefing = 2;
+    bool briefedAtSite;
+
+    void Brief(int stage)
+    {
+        if (stage < Missions.Length) MissionStatement.instance!.btnOpenBriefingDontAutoclose(Missions[stage]);
     }
 
     static void SetDriving(SceneObject vehicle, bool on)
