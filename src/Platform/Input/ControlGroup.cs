@@ -38,13 +38,22 @@ public sealed class ControlGroup
         }
     }
 
-    /// <summary>Binds a pair of keys to an axis: <paramref name="negative"/> gives -1, <paramref name="positive"/> +1.</summary>
-    public ControlGroup BindKeys(string axis, Key negative, Key positive, string label) =>
-        Add(new InputBinding(axis, label, BindingSource.Keys) { NegativeKey = negative, PositiveKey = positive });
+    /// <summary>
+    /// Binds a pair of keys to an axis: <paramref name="negative"/> gives -1, <paramref name="positive"/> +1.
+    /// The halves' names and the order the legend shows the keys in go with the label (see <see cref="InputBinding.Label"/>).
+    /// </summary>
+    public ControlGroup BindKeys(string axis, Key negative, Key positive, string label, string? negativeName = null, string? positiveName = null, bool positiveFirst = false) =>
+        Add(new InputBinding(axis, label, BindingSource.Keys)
+        {
+            NegativeKey = negative, PositiveKey = positive, NegativeName = negativeName, PositiveName = positiveName, PositiveFirst = positiveFirst,
+        });
 
     /// <summary>Binds a pair of gamepad buttons to an axis, read like keys.</summary>
-    public ControlGroup BindButtons(string axis, GamepadButton negative, GamepadButton positive, string label) =>
-        Add(new InputBinding(axis, label, BindingSource.GamepadButtons) { NegativeButton = negative, PositiveButton = positive });
+    public ControlGroup BindButtons(string axis, GamepadButton negative, GamepadButton positive, string label, string? negativeName = null, string? positiveName = null, bool positiveFirst = false) =>
+        Add(new InputBinding(axis, label, BindingSource.GamepadButtons)
+        {
+            NegativeButton = negative, PositiveButton = positive, NegativeName = negativeName, PositiveName = positiveName, PositiveFirst = positiveFirst,
+        });
 
     /// <summary>Binds a stick axis or trigger; <paramref name="scale"/> -1 turns it round.</summary>
     public ControlGroup BindGamepadAxis(string axis, GamepadAxis source, string label, float scale = 1f) =>
@@ -124,8 +133,16 @@ public sealed class ControlGroup
         if (!rig.Overrides.TryGet(Name, binding.Name, binding.Source, out var r)) return binding;
         return binding.Source switch
         {
-            BindingSource.Keys => new InputBinding(binding.Axis, binding.Label, binding.Source) { Name = binding.Name, NegativeKey = (Key)r.Negative, PositiveKey = (Key)r.Positive },
-            BindingSource.GamepadButtons => new InputBinding(binding.Axis, binding.Label, binding.Source) { Name = binding.Name, NegativeButton = (GamepadButton)r.Negative, PositiveButton = (GamepadButton)r.Positive },
+            BindingSource.Keys => new InputBinding(binding.Axis, binding.Label, binding.Source)
+            {
+                Name = binding.Name, NegativeKey = (Key)r.Negative, PositiveKey = (Key)r.Positive,
+                NegativeName = binding.NegativeName, PositiveName = binding.PositiveName, PositiveFirst = binding.PositiveFirst,
+            },
+            BindingSource.GamepadButtons => new InputBinding(binding.Axis, binding.Label, binding.Source)
+            {
+                Name = binding.Name, NegativeButton = (GamepadButton)r.Negative, PositiveButton = (GamepadButton)r.Positive,
+                NegativeName = binding.NegativeName, PositiveName = binding.PositiveName, PositiveFirst = binding.PositiveFirst,
+            },
             _ => binding,
         };
     }

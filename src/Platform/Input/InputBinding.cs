@@ -27,8 +27,24 @@ public sealed class InputBinding
     /// <summary>The virtual axis this binding feeds.</summary>
     public string Axis { get; }
 
-    /// <summary>What the legend calls the motion, e.g. "Boom".</summary>
+    /// <summary>
+    /// What the legend calls the motion, e.g. "Boom up / down": for a pair, its words go in the
+    /// order its keys are shown (<see cref="PositiveFirst"/>), so the first key does the first word.
+    /// </summary>
     public string Label { get; }
+
+    /// <summary>The motion of the negative side alone, e.g. "Steer left"; null when the pair has no name for its halves.</summary>
+    public string? NegativeName { get; internal init; }
+
+    /// <summary>The motion of the positive side alone, e.g. "Steer right".</summary>
+    public string? PositiveName { get; internal init; }
+
+    /// <summary>Whether the legend shows the positive key first ("W/S Drive / brake, reverse"); else the negative one ("A/D Turn left / right").</summary>
+    public bool PositiveFirst { get; internal init; }
+
+    /// <summary>The name of one side of a pair: its own name, else the label with a sign; a one-key binding is just its label.</summary>
+    public string SideName(bool positive) =>
+        IsOneDirection ? Label : (positive ? PositiveName : NegativeName) ?? $"{Label} ({(positive ? "+" : "-")})";
 
     public BindingSource Source { get; }
 

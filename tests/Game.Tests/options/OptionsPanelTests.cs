@@ -93,8 +93,8 @@ public sealed class OptionsPanelTests : IDisposable
         var labels = world.Panel.Rows.Select(r => r.Label.Trim()).ToList();
         Assert.Contains("Excavator sticks", labels);
         Assert.Contains("Driving", labels);
-        Assert.Contains("Drive, brake / reverse (-)", labels);
-        Assert.Contains("Handbrake (+)", labels);
+        Assert.Contains("Brake, reverse", labels);
+        Assert.Contains("Handbrake", labels);
         Assert.DoesNotContain("Handbrake (-)", labels);
         Assert.Equal(OptionsPanelContent.SectionNames.Length, world.Panel.sectionRows.Length);
     }

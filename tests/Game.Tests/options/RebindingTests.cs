@@ -20,38 +20,42 @@ public sealed class RebindingTests : IDisposable
         using (var world = new OptionsWorld(folder))
         {
             Assert.Equal(1f, world.AxisWhileHeld(DrivingControls.GasBrakeAxis, Key.W));
-            string said = world.Rebind("Drive, brake / reverse (+)", Key.T);
-            Assert.Equal("Drive, brake / reverse (+) now has T.", said);
+            string said = world.Rebind("Drive", Key.Y);
+            Assert.Equal("Drive now has Y.", said);
             world.Panel.Close();
 
-            Assert.Equal(1f, world.AxisWhileHeld(DrivingControls.GasBrakeAxis, Key.T));
+            Assert.Equal(1f, world.AxisWhileHeld(DrivingControls.GasBrakeAxis, Key.Y));
             Assert.Equal(0f, world.AxisWhileHeld(DrivingControls.GasBrakeAxis, Key.W));
-            Assert.Contains("T", world.Legend.Text!.Text);
+            Assert.Contains("Y", world.Legend.Text!.Text);
         }
 
         using var restarted = new OptionsWorld(folder);
-        Assert.Equal(1f, restarted.AxisWhileHeld(DrivingControls.GasBrakeAxis, Key.T));
+        Assert.Equal(1f, restarted.AxisWhileHeld(DrivingControls.GasBrakeAxis, Key.Y));
         Assert.Equal(0f, restarted.AxisWhileHeld(DrivingControls.GasBrakeAxis, Key.W));
         // The arrow keys, a second binding of the same axis, were never touched.
         Assert.Equal(1f, restarted.AxisWhileHeld(DrivingControls.GasBrakeAxis, Key.Up));
     }
 
     /// <summary>
-    /// Drive, brake / reverse (+) is W. Each new key with what the panel says and what then drives:
+    /// Drive is W. Each new key with what the panel says and what then drives:
     /// the axis and value the new key gives, and the axis and value W gives afterwards.
     /// </summary>
     public static TheoryData<Key, string, string, float, string, float> Conflicts => new()
     {
-        // A is Steer (-), the left: swapped, so W now steers left.
-        { Key.A, "A was on Steer (-); swapped: it now has W.", DrivingControls.GasBrakeAxis, 1f, DrivingControls.SteerAxis, -1f },
+        // A is Steer left, the left: swapped, so W now steers left.
+        { Key.A, "A was on Steer left; swapped: it now has W.", DrivingControls.GasBrakeAxis, 1f, DrivingControls.SteerAxis, -1f },
         // S is the other side of the same binding: the two sides trade keys.
-        { Key.S, "S was on Drive, brake / reverse (-); swapped: it now has W.", DrivingControls.GasBrakeAxis, 1f, DrivingControls.GasBrakeAxis, -1f },
+        { Key.S, "S was on Brake, reverse; swapped: it now has W.", DrivingControls.GasBrakeAxis, 1f, DrivingControls.GasBrakeAxis, -1f },
         // Space is the handbrake's only key: it takes W.
-        { Key.Space, "Space was on Handbrake (+); swapped: it now has W.", DrivingControls.GasBrakeAxis, 1f, DrivingControls.HandbrakeAxis, 1f },
+        { Key.Space, "Space was on Handbrake; swapped: it now has W.", DrivingControls.GasBrakeAxis, 1f, DrivingControls.HandbrakeAxis, 1f },
         // Esc is the game's own: refused, nothing changes.
         { Key.Escape, "No change.", DrivingControls.GasBrakeAxis, 0f, DrivingControls.GasBrakeAxis, 1f },
         // F12 takes screenshots: refused.
         { Key.F12, "F12 is kept for the game itself; choose another key.", DrivingControls.GasBrakeAxis, 0f, DrivingControls.GasBrakeAxis, 1f },
+        // T is the loader's Tip button in the level where the loader is driven: refused.
+        { Key.T, "T is on the loader's Tip; choose another key.", DrivingControls.GasBrakeAxis, 0f, DrivingControls.GasBrakeAxis, 1f },
+        // The yard's machine switch is worked while driving there: it takes W.
+        { Key.Period, ". was on Next machine (Yard and camera); swapped: it now has W.", DrivingControls.GasBrakeAxis, 1f, DrivingControls.GasBrakeAxis, 0f },
     };
 
     [Theory]
@@ -60,7 +64,7 @@ public sealed class RebindingTests : IDisposable
     {
         using var world = new OptionsWorld(folder);
 
-        Assert.Equal(said, world.Rebind("Drive, brake / reverse (+)", newKey));
+        Assert.Equal(said, world.Rebind("Drive", newKey));
         world.Panel.Close();
 
         Assert.Equal(newValue, world.AxisWhileHeld(newAxis, newKey));
@@ -82,7 +86,7 @@ public sealed class RebindingTests : IDisposable
             Assert.Equal(0f, world.AxisWhileHeld(DrivingControls.SteerAxis, Key.A));
             Assert.Equal(1f, world.AxisWhileHeld(DrivingControls.GasBrakeAxis, Key.T));
             // Any change saves the file in today's order, marked as such.
-            world.Rebind("Handbrake (+)", Key.B);
+            world.Rebind("Handbrake", Key.N);
         }
 
         // Read again from the saved file, the keys are not turned round a second time.
@@ -90,7 +94,7 @@ public sealed class RebindingTests : IDisposable
         Assert.Equal(-1f, restarted.AxisWhileHeld(DrivingControls.SteerAxis, Key.G));
         Assert.Equal(1f, restarted.AxisWhileHeld(DrivingControls.SteerAxis, Key.D));
         Assert.Equal(1f, restarted.AxisWhileHeld(DrivingControls.GasBrakeAxis, Key.T));
-        Assert.Equal(1f, restarted.AxisWhileHeld(DrivingControls.HandbrakeAxis, Key.B));
+        Assert.Equal(1f, restarted.AxisWhileHeld(DrivingControls.HandbrakeAxis, Key.N));
     }
 
     [Fact]
@@ -98,7 +102,7 @@ public sealed class RebindingTests : IDisposable
     {
         using (var world = new OptionsWorld(folder))
         {
-            world.Rebind("Steer (-)", Key.G);
+            world.Rebind("Steer left", Key.G);
             world.FocusRow(0, DrivingControls.KeyGroup);
             world.Press(Key.Enter);
             Assert.Equal("Driving: back to the default keys.", world.Engine.Scenes.Active.Find("Status")!.Get<Groundworks.Platform.UI.UiText>()!.Text);

@@ -1,6 +1,7 @@
 using Groundworks.Game.Content.Levels;
 using Groundworks.Game.Content.Machines;
 using Groundworks.Game.Content.Yard;
+using Groundworks.Game.Options;
 using Groundworks.Game.Yard;
 using Groundworks.Platform.Camera;
 using Groundworks.Platform.Input;
@@ -16,13 +17,17 @@ public static class ControlCatalog
 {
     /// <summary>Every wheeled and tracked machine: W/S or the arrows, A/D or the arrows, Space, and the left stick.</summary>
     public static readonly DeclaredControls Driving = new(DrivingControls.KeyGroup, "Driving", g => g
-        .BindKeys(DrivingControls.GasBrakeAxis, Key.S, Key.W, "Drive, brake / reverse")
-        .BindKeys(DrivingControls.GasBrakeAxis, Key.Down, Key.Up, "Drive, brake / reverse")
-        .BindKeys(DrivingControls.SteerAxis, Key.A, Key.D, "Steer")
-        .BindKeys(DrivingControls.SteerAxis, Key.Left, Key.Right, "Steer")
+        .BindKeys(DrivingControls.GasBrakeAxis, Key.S, Key.W, Drive, BrakeName, DriveName, positiveFirst: true)
+        .BindKeys(DrivingControls.GasBrakeAxis, Key.Down, Key.Up, Drive, BrakeName, DriveName, positiveFirst: true)
+        .BindKeys(DrivingControls.SteerAxis, Key.A, Key.D, Steer, SteerLeft, SteerRight)
+        .BindKeys(DrivingControls.SteerAxis, Key.Left, Key.Right, Steer, SteerLeft, SteerRight)
         .BindKeys(DrivingControls.HandbrakeAxis, Key.None, Key.Space, "Handbrake")
-        .BindGamepadAxis(DrivingControls.SteerAxis, GamepadAxis.LeftStickX, "Steer")
-        .BindGamepadAxis(DrivingControls.GasBrakeAxis, GamepadAxis.LeftStickY, "Drive, brake / reverse", scale: -1f));
+        .BindGamepadAxis(DrivingControls.SteerAxis, GamepadAxis.LeftStickX, Steer)
+        .BindGamepadAxis(DrivingControls.GasBrakeAxis, GamepadAxis.LeftStickY, Drive, scale: -1f));
+
+    // The driving pair's words, in the order the legends show their keys: the first key does the first word.
+    const string Drive = "Drive / brake, reverse", DriveName = "Drive", BrakeName = "Brake, reverse";
+    const string Steer = "Turn left / right", SteerLeft = "Steer left", SteerRight = "Steer right";
 
     /// <summary>Every bucket excavator of the game is worked with these.</summary>
     public static readonly JointControls Excavator = new("Excavator",
@@ -86,34 +91,36 @@ public static class ControlCatalog
 
     /// <summary>The yard's pallet jack: driven and lifted on its own pad, the triggers and the left stick drive it.</summary>
     public static readonly DeclaredControls PalletJack = new(PalletJackExhibit.Name + " keys", PalletJackExhibit.Name, g => g
-        .BindKeys(DrivingControls.GasBrakeAxis, Key.S, Key.W, "Drive")
-        .BindKeys(DrivingControls.SteerAxis, Key.A, Key.D, "Steer")
-        .BindKeys(PalletJackExhibit.ForkAxis, Key.F, Key.R, "Forks")
-        .BindButtons(PalletJackExhibit.ForkAxis, GamepadButton.DPadDown, GamepadButton.DPadUp, "Forks")
+        .BindKeys(DrivingControls.GasBrakeAxis, Key.S, Key.W, Drive, BrakeName, DriveName, positiveFirst: true)
+        .BindKeys(DrivingControls.SteerAxis, Key.A, Key.D, Steer, SteerLeft, SteerRight)
+        .BindKeys(PalletJackExhibit.ForkAxis, Key.F, Key.R, ForksWords, ForksDown, ForksUp, positiveFirst: true)
+        .BindButtons(PalletJackExhibit.ForkAxis, GamepadButton.DPadDown, GamepadButton.DPadUp, ForksWords, ForksDown, ForksUp, positiveFirst: true)
         .BindGamepadAxis(DrivingControls.GasBrakeAxis, GamepadAxis.RightTrigger, "Drive")
-        .BindGamepadAxis(DrivingControls.GasBrakeAxis, GamepadAxis.LeftTrigger, "Drive", scale: -1f)
-        .BindGamepadAxis(DrivingControls.SteerAxis, GamepadAxis.LeftStickX, "Steer"));
+        .BindGamepadAxis(DrivingControls.GasBrakeAxis, GamepadAxis.LeftTrigger, "Brake, reverse", scale: -1f)
+        .BindGamepadAxis(DrivingControls.SteerAxis, GamepadAxis.LeftStickX, Steer));
+
+    const string ForksWords = "Forks up / down", ForksUp = "Forks up", ForksDown = "Forks down";
 
     /// <summary>The drilling rig's arm and drill in its level.</summary>
     public static readonly DeclaredControls Drill = new(Level2Content.KeyGroup, "Drilling rig", g => g
-        .BindKeys(Level2Content.ArmAxis, Key.F, Key.R, "Arm down / up")
-        .BindKeys(Level2Content.TurnAxis, Key.E, Key.Q, "Drill turn")
-        .BindButtons(Level2Content.ArmAxis, GamepadButton.FaceDown, GamepadButton.FaceUp, "Arm down / up")
-        .BindButtons(Level2Content.TurnAxis, GamepadButton.RightBumper, GamepadButton.LeftBumper, "Drill turn"));
+        .BindKeys(Level2Content.ArmAxis, Key.F, Key.R, "Arm up / down", "Arm down", "Arm up", positiveFirst: true)
+        .BindKeys(Level2Content.TurnAxis, Key.E, Key.Q, "Drill turn left / right", "Drill turn right", "Drill turn left", positiveFirst: true)
+        .BindButtons(Level2Content.ArmAxis, GamepadButton.FaceDown, GamepadButton.FaceUp, "Arm up / down", "Arm down", "Arm up", positiveFirst: true)
+        .BindButtons(Level2Content.TurnAxis, GamepadButton.RightBumper, GamepadButton.LeftBumper, "Drill turn left / right", "Drill turn right", "Drill turn left", positiveFirst: true));
 
     /// <summary>The pallet jack's forks in its levels, beside the driving keys.</summary>
     public static readonly DeclaredControls Forks = new("Forks", "Pallet jack forks", g => g
-        .BindKeys(Level11Content.ForkAxis, Key.F, Key.R, "Forks"));
+        .BindKeys(Level11Content.ForkAxis, Key.F, Key.R, ForksWords, ForksDown, ForksUp, positiveFirst: true));
 
     /// <summary>The yard's machine switcher and its camera.</summary>
     public static readonly DeclaredControls Yard = new(YardInput.YardGroup, "Yard and camera", g => g
-        .BindKeys(MachineSwitcher.SwitchAxis, Key.Comma, Key.Period, "Machine")
-        .BindButtons(MachineSwitcher.SwitchAxis, GamepadButton.DPadLeft, GamepadButton.DPadRight, "Machine")
+        .BindKeys(MachineSwitcher.SwitchAxis, Key.Comma, Key.Period, "Machine previous / next", "Previous machine", "Next machine")
+        .BindButtons(MachineSwitcher.SwitchAxis, GamepadButton.DPadLeft, GamepadButton.DPadRight, "Machine previous / next", "Previous machine", "Next machine")
         .BindKeys(CameraModeSwitch.ModeAxis, Key.None, Key.C, "Camera")
         .BindButtons(CameraModeSwitch.ModeAxis, GamepadButton.None, GamepadButton.Back, "Camera")
         .BindGamepadAxis(CameraRig.OrbitXAxis, GamepadAxis.RightStickX, "Orbit")
         .BindGamepadAxis(CameraRig.OrbitYAxis, GamepadAxis.RightStickY, "Orbit")
-        .BindButtons(CameraRig.ZoomAxis, GamepadButton.LeftStickPress, GamepadButton.RightStickPress, "Zoom"));
+        .BindButtons(CameraRig.ZoomAxis, GamepadButton.LeftStickPress, GamepadButton.RightStickPress, "Zoom out / in", "Zoom out", "Zoom in"));
 
     /// <summary>Pausing a level in play: Esc (kept by the game) or the gamepad's Start.</summary>
     public static readonly DeclaredControls Pause = new("Pause", "Pause", g => g
@@ -126,6 +133,41 @@ public static class ControlCatalog
         Driving, Excavator, ExcavatorCutter, CompactExcavator, Bulldozer, RobotArm, TowerCrane, RodCrane, TelescopicCrane, TruckCrane, CraneStand,
         PalletJack, Drill, Forks, Yard, Pause,
     ];
+
+    // Groups a player works at the same moments: a level's driving with its drill or forks, the
+    // yard's machine switch and camera with every machine there. The pause goes with every group.
+    static readonly DeclaredControls[][] WorkedTogether =
+    [
+        [Driving, Drill],
+        [Driving, Forks],
+        [Yard, Driving, Excavator, ExcavatorCutter, CompactExcavator, Bulldozer, RobotArm, TowerCrane, RodCrane, TelescopicCrane, CraneStand, PalletJack],
+    ];
+
+    // Keys that on-screen buttons keep while the machines are driven or worked.
+    static readonly (Key Key, string Owner)[] ButtonKeys =
+    [
+        (Key.T, "the loader's Tip"),
+        (DriveSwitchControls.SwitchKey, "the machine switch"),
+        (Key.B, "the blast button"),
+        (Key.D1, "the mixer's On"),
+        (Key.D2, "the mixer's Unload"),
+        (Key.D3, "the mixer's Off"),
+        (Key.P, "the excavator's Pick"),
+    ];
+
+    /// <summary>What is worked at the same moments as <paramref name="group"/>, for the options' rebinding to keep clear of.</summary>
+    public static WorkedWith WorkedWith(string group)
+    {
+        var groups = new List<(string, string)>();
+        foreach (var set in WorkedTogether)
+        {
+            if (Array.FindIndex(set, d => d.Group == group) < 0) continue;
+            foreach (var d in set)
+                if (d.Group != group && !groups.Contains((d.Group, d.Title))) groups.Add((d.Group, d.Title));
+        }
+        if (group != Pause.Group) groups.Add((Pause.Group, Pause.Title));
+        return new WorkedWith(groups, ButtonKeys);
+    }
 
     /// <summary>The declaration of a rig group; null for a group no one declared.</summary>
     public static DeclaredControls? Of(string group)

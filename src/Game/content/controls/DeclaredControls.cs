@@ -56,6 +56,7 @@ public sealed class JointControls : DeclaredControls
     static void BindJoints(ControlGroup group, JointKeys[] joints)
     {
         foreach (var j in joints)
-            group.BindKeys(j.Axis, j.MinusKey, j.PlusKey, j.Motion).BindButtons(j.Axis, j.MinusPad, j.PlusPad, j.Motion);
+            group.BindKeys(j.Axis, j.MinusKey, j.PlusKey, j.Label, j.MinusName, j.PlusName, j.PlusFirst)
+                .BindButtons(j.Axis, j.MinusPad, j.PlusPad, j.Label, j.MinusName, j.PlusName, j.PlusFirst);
     }
 }

@@ -10,7 +10,26 @@ namespace Groundworks.Game.Content.Machines;
 /// captions of its two hold buttons, and the keys and gamepad buttons that give -1 and +1.
 /// </summary>
 public readonly record struct JointKeys(string Axis, string Motion, string Minus, string Plus,
-    Key MinusKey, Key PlusKey, GamepadButton MinusPad, GamepadButton PlusPad);
+    Key MinusKey, Key PlusKey, GamepadButton MinusPad, GamepadButton PlusPad)
+{
+    // The upper or left key of the pairs the machines use: the side it drives is named first.
+    static readonly Key[] LeadKeys = [Key.W, Key.A, Key.I, Key.J, Key.Q, Key.R, Key.Up, Key.Left];
+
+    /// <summary>Whether the legends name the plus side first, the keys and the words in one order ("W/S Boom up / down").</summary>
+    public bool PlusFirst => Array.IndexOf(LeadKeys, PlusKey) >= 0;
+
+    /// <summary>The legend's words, e.g. "Boom up / down"; a motion that names its two ways already ("Up / down") stands alone.</summary>
+    public string Label => Motion.Contains(" / ", StringComparison.Ordinal) ? Motion
+        : PlusFirst ? $"{Motion} {Lower(Plus)} / {Lower(Minus)}" : $"{Motion} {Lower(Minus)} / {Lower(Plus)}";
+
+    /// <summary>The minus side alone, as Options names it, e.g. "Boom down".</summary>
+    public string MinusName => Motion.Contains(" / ", StringComparison.Ordinal) ? Minus : $"{Motion} {Lower(Minus)}";
+
+    /// <summary>The plus side alone, e.g. "Boom up".</summary>
+    public string PlusName => Motion.Contains(" / ", StringComparison.Ordinal) ? Plus : $"{Motion} {Lower(Plus)}";
+
+    static string Lower(string caption) => caption.ToLowerInvariant();
+}
 
 /// <summary>Puts a joint machine's joints on its pad.</summary>
 public static class JointPad

@@ -22,7 +22,7 @@ public sealed class MachinePad
     public static readonly Vector2 LegendAt = new(16f, -144f);
 
     readonly string title;
-    readonly List<(string axis, string motion)> lines = new();
+    readonly List<string> lines = new();
     int pairs;
     int actions;
 
@@ -61,7 +61,7 @@ public sealed class MachinePad
         var caption = UiParts.Text(Root, motion + " caption", motion, 18f, BottomRight, new Vector2(PairWidth, 26f), at + new Vector2(0f, ControlPad.ButtonSize + 4f),
             TextAlignment.MiddleCenter);
         caption.Bold = true;
-        lines.Add((axis, motion));
+        lines.Add(axis);
         return this;
     }
 
@@ -81,7 +81,8 @@ public sealed class MachinePad
     public KeyLegend Legend(string? footer = null)
     {
         var legend = ControlPad.Legend(Root, title, lines.Count, footer);
-        foreach (var (axis, motion) in lines) legend.Show(axis, motion);
+        // Each line in its binding's own words, which name the two ways in the order of the keys.
+        foreach (var axis in lines) legend.Show(axis);
         legend.Owner.Node.Parent!.Owner.Get<RectNode>()!.AnchoredPosition = LegendAt;
         return legend;
     }

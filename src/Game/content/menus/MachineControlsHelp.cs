@@ -30,7 +30,7 @@ public static class MachineControlsHelp
 
     /// <summary>
     /// The keys (or, with <paramref name="gamepad"/>, the gamepad buttons and sticks) of a row as
-    /// the rig has them: each motion once, with every control that works it, e.g. "S/W, Down/Up Drive, brake / reverse".
+    /// the rig has them: each motion once, with every control that works it, e.g. "W/S, Up/Down Drive / brake, reverse".
     /// </summary>
     public static string Describe(InputRig rig, Row row, bool gamepad)
     {
@@ -57,20 +57,14 @@ public static class MachineControlsHelp
 
     static string ControlsOf(InputBinding b) => b.Source switch
     {
-        BindingSource.Keys => Pair(KeyNames.Of(b.NegativeKey), KeyNames.Of(b.PositiveKey)),
-        BindingSource.GamepadButtons => Pair(KeyNames.Of(b.NegativeButton), KeyNames.Of(b.PositiveButton)),
+        BindingSource.Keys => KeyLegend.Pair(b, KeyNames.Of(b.NegativeKey), KeyNames.Of(b.PositiveKey)),
+        BindingSource.GamepadButtons => ShareDPad(KeyLegend.Pair(b, KeyNames.Of(b.NegativeButton), KeyNames.Of(b.PositiveButton))),
         _ => KeyNames.Of(b.GamepadAxis),
     };
 
     const string DPad = "D-pad ";
 
-    // A one-direction control shows its one key; two d-pad directions share one "D-pad".
-    static string Pair(string negative, string positive)
-    {
-        if (negative.Length == 0) return positive;
-        if (positive.Length == 0) return negative;
-        if (negative.StartsWith(DPad, StringComparison.Ordinal) && positive.StartsWith(DPad, StringComparison.Ordinal))
-            return $"{negative}/{positive[DPad.Length..]}";
-        return $"{negative}/{positive}";
-    }
+    // Two d-pad directions share one "D-pad": "D-pad up/down".
+    static string ShareDPad(string pair) =>
+        pair.StartsWith(DPad, StringComparison.Ordinal) ? pair.Replace("/" + DPad, "/", StringComparison.Ordinal) : pair;
 }

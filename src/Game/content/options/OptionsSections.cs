@@ -84,10 +84,11 @@ public static class OptionsSections
             panel.Rebuild();
             panel.Say($"{title}: back to the default keys.");
         }) { Heading = true });
-        for (int i = 0; i < group.Bindings.Count; i++) AddBindingRows(rows, engine, panel, group, i);
+        int first = rows.Count;
+        for (int i = 0; i < group.Bindings.Count; i++) AddBindingRows(rows, engine, panel, group, i, first);
     }
 
-    static void AddBindingRows(List<OptionRow> rows, Engine engine, OptionsPanel panel, ControlGroup group, int index)
+    static void AddBindingRows(List<OptionRow> rows, Engine engine, OptionsPanel panel, ControlGroup group, int index, int groupStart)
     {
         var binding = group.Bindings[index];
         if (binding.Source == BindingSource.GamepadAxis)
@@ -95,7 +96,8 @@ public static class OptionsSections
             rows.Add(new OptionRow("   " + binding.Label + " (stick)", () => KeyNames.Of(group.Bindings[index].GamepadAxis)));
             return;
         }
-        foreach (bool positive in new[] { false, true })
+        // In the order the legend reads the pair, so Options lists its halves as the legend names them.
+        foreach (bool positive in binding.PositiveFirst ? PositiveFirst : NegativeFirst)
         {
             // A one-key binding (the other side has no key) shows only the side it uses.
             var (negativeName, positiveName) = Names(binding);
@@ -103,17 +105,29 @@ public static class OptionsSections
             bool side = positive;
             // A motion worked both ways shows twice: its keys, then its gamepad buttons, named so.
             string pad = binding.Source == BindingSource.GamepadButtons ? " on the gamepad" : "";
-            rows.Add(new OptionRow("   " + Rebinding.SideName(binding, side) + pad, () => (side ? Names(group.Bindings[index]).Positive : Names(group.Bindings[index]).Negative) ?? "",
+            // A motion with a second pair of keys (the arrows beside W/A/S/D) says which pair a row is.
+            string label = "   " + Rebinding.SideName(binding, side) + pad;
+            if (Listed(rows, groupStart, label)) label += " (2nd key)";
+            rows.Add(new OptionRow(label, () => (side ? Names(group.Bindings[index]).Positive : Names(group.Bindings[index]).Negative) ?? "",
                 choose: () => panel.WaitForControl($"Press the new {(binding.Source == BindingSource.Keys ? "key" : "gamepad button")} for {Rebinding.SideName(binding, side)} (Esc: no change)",
                     (key, button) =>
                     {
                         var outcome = binding.Source == BindingSource.Keys
-                            ? Rebinding.Rebind(engine, O, group.Name, index, side, key)
-                            : Rebinding.Rebind(engine, O, group.Name, index, side, button);
+                            ? Rebinding.Rebind(engine, O, group.Name, index, side, key, ControlCatalog.WorkedWith(group.Name))
+                            : Rebinding.Rebind(engine, O, group.Name, index, side, button, ControlCatalog.WorkedWith(group.Name));
                         panel.Say(outcome.Message);
                     })));
         }
     }
+
+    static bool Listed(List<OptionRow> rows, int from, string label)
+    {
+        for (int i = from; i < rows.Count; i++)
+            if (rows[i].Label == label) return true;
+        return false;
+    }
+
+    static readonly bool[] PositiveFirst = [true, false], NegativeFirst = [false, true];
 
     static (string? Negative, string? Positive) Names(InputBinding b) => b.Source == BindingSource.Keys
         ? (b.NegativeKey == Key.None ? null : KeyNames.Of(b.NegativeKey), b.PositiveKey == Key.None ? null : KeyNames.Of(b.PositiveKey))

@@ -93,11 +93,20 @@ public sealed class KeyLegend : Behaviour
 
     static string Name(InputBinding b, int direction) => b.Source switch
     {
-        BindingSource.Keys => Pair(KeyNames.Of(b.NegativeKey), KeyNames.Of(b.PositiveKey), direction),
-        BindingSource.GamepadButtons => Pair(KeyNames.Of(b.NegativeButton), KeyNames.Of(b.PositiveButton), direction),
+        BindingSource.Keys => Pair(b, KeyNames.Of(b.NegativeKey), KeyNames.Of(b.PositiveKey), direction),
+        BindingSource.GamepadButtons => Pair(b, KeyNames.Of(b.NegativeButton), KeyNames.Of(b.PositiveButton), direction),
         _ => KeyNames.Of(b.GamepadAxis),
     };
 
-    static string Pair(string negative, string positive, int direction) =>
-        direction < 0 ? negative : direction > 0 ? positive : $"{negative}/{positive}";
+    /// <summary>
+    /// The controls of a pair in the order its label reads ("W/S"), or the one of a direction; a
+    /// one-key binding shows its one key. Both the legends and the help page name pairs so.
+    /// </summary>
+    public static string Pair(InputBinding b, string negative, string positive, int direction = 0)
+    {
+        if (direction != 0) return direction < 0 ? negative : positive;
+        if (negative.Length == 0) return positive;
+        if (positive.Length == 0) return negative;
+        return b.PositiveFirst ? $"{positive}/{negative}" : $"{negative}/{positive}";
+    }
 }

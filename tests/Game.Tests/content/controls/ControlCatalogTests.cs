@@ -39,17 +39,17 @@ public sealed class ControlCatalogTests : IDisposable
         Assert.Equal(ControlCatalog.All.Select(d => d.Title), headings);
         var labels = options.Rows.Select(r => r.Label.Trim()).ToList();
         int excavator = labels.IndexOf(ControlCatalog.Excavator.Title);
-        Assert.Equal("Swing (-)", labels[excavator + 1]);
-        Assert.Equal("D", options.Rows[excavator + 1].Value());
-        Assert.Contains("Pause (+)", labels);
+        Assert.Equal("Swing left", labels[excavator + 1]);
+        Assert.Equal("A", options.Rows[excavator + 1].Value());
+        Assert.Contains("Pause", labels);
     }
 
     [Fact]
     public void A_machine_key_changed_before_its_scene_is_built_drives_it_and_its_legend_shows_keys_or_gamepad_buttons()
     {
         using var world = new OptionsWorld(folder);
-        Assert.Equal("Swing (+) now has G.", world.Rebind("Swing (+)", Key.G));
-        world.FocusRow(0, "Swing (+) on the gamepad");
+        Assert.Equal("Swing left now has G.", world.Rebind("Swing left", Key.G));
+        world.FocusRow(0, "Swing left on the gamepad");
         world.Press(Key.Enter);
         world.Device.HoldButton(GamepadButton.RightStickPress);
         world.Step();
@@ -68,19 +68,19 @@ public sealed class ControlCatalogTests : IDisposable
 
         Assert.Equal(1f, world.AxisWhileHeld(ExcavatorAxes.Body, Key.G));
         Assert.Equal(0f, world.AxisWhileHeld(ExcavatorAxes.Body, Key.A));
-        Assert.Contains("D/G Swing", legend.Text!.Text);
+        Assert.Contains("G/D Swing left / right", legend.Text!.Text);
 
         // A gamepad button switches the legend to the gamepad's names, a key switches it back.
         world.Device.HoldButton(GamepadButton.FaceDown);
         world.Step();
         world.Device.ReleaseButton(GamepadButton.FaceDown);
         world.Step();
-        Assert.Contains("RB/RS, LS left/right Swing", legend.Text!.Text);
-        Assert.Contains("A/Y, LS up/down Arm", legend.Text!.Text);
+        Assert.Contains("RS/RB, LS left/right Swing left / right", legend.Text!.Text);
+        Assert.Contains("Y/A, LS up/down Arm out / in", legend.Text!.Text);
         Assert.DoesNotContain("D/G", legend.Text!.Text);
 
         world.Press(Key.Z);
-        Assert.Contains("D/G Swing", legend.Text!.Text);
+        Assert.Contains("G/D Swing left / right", legend.Text!.Text);
     }
 
     [Fact]
@@ -102,7 +102,7 @@ public sealed class ControlCatalogTests : IDisposable
         Assert.False(w.Shown("pnPause"));
 
         var refused = Rebinding.Rebind(w.Engine, GameOptions.Shared, pause, 0, positive: true, Key.P);
-        Assert.Equal(new RebindOutcome(false, "Esc stays on Pause (+): it is kept for the game itself."), refused);
+        Assert.Equal(new RebindOutcome(false, "Esc stays on Pause: it is kept for the game itself."), refused);
         Assert.True(Rebinding.Rebind(w.Engine, GameOptions.Shared, pause, 1, positive: true, GamepadButton.Back).Done);
 
         Press(GamepadButton.Start);
