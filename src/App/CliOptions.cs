@@ -8,7 +8,7 @@ namespace Groundworks.App;
 /// <summary>What one run of the executable was asked to do, read from its command line.</summary>
 sealed record RunRequest(
     string? Scene, bool Headless, int? Frames, float? Seconds, string? ScreenshotPath, string? DataDir, int? Seed,
-    int? Level, bool Autoplay, string? Ads, string? PromoFeed, string? WriteIcon);
+    int? Level, bool Autoplay, string? Ads, string? PromoFeed, string? WriteIcon, string? Record = null, string? Replay = null);
 
 /// <summary>
 /// The options of <c>groundworks</c> and the rules between them. Checks that need no game (ranges,
@@ -28,6 +28,8 @@ sealed class CliOptions
     readonly Option<string?> ads = new("--ads") { HelpName = "on|off", Description = "Show the stand-in ads (default) or run with no network having anything to show." };
     readonly Option<string?> promoFeed = new("--promo-feed") { HelpName = "URL", Description = "Read the promotion feed from URL (http or https); without it (or \"promoFeed\" in options.json) no feed is read.", CustomParser = WebAddress };
 
+    readonly Option<string?> record = new("--record") { HelpName = "FILE", Description = "Write what the player feeds the game, frame by frame, to FILE when the run ends, for --replay." };
+    readonly Option<string?> replay = new("--replay") { HelpName = "FILE", Description = "Play a recorded run again, exactly as it went (headless or in the window); exit 0 when it ends as it was recorded." };
     readonly Option<string?> writeIcon = new("--write-icon") { HelpName = "PATH", Description = "Write the game's icon as a PNG file and exit (for desktop packages)." };
 
     public CliOptions() => ads.AcceptOnlyFromAmong("on", "off");
@@ -36,13 +38,17 @@ sealed class CliOptions
     public RootCommand CreateRoot()
     {
         var root = new RootCommand("Groundworks: a 3D construction-machine mission game.");
-        foreach (var option in new Option[] { scene, headless, frames, seconds, screenshot, dataDir, seed, level, autoplay, ads, promoFeed, writeIcon })
+        foreach (var option in new Option[] { scene, headless, frames, seconds, screenshot, dataDir, seed, level, autoplay, ads, promoFeed, writeIcon, record, replay })
             root.Options.Add(option);
         root.Validators.Add(result =>
         {
             // Presence, not values: a value that failed to parse has its own error already.
             if (result.GetResult(frames) is not null && result.GetResult(seconds) is not null)
                 result.AddError("Give either --frames or --seconds, not both.");
+            // A replay brings its own start: its scene, level, seed and stored progress.
+            if (result.GetResult(replay) is not null)
+                foreach (var own in new Option[] { scene, level, autoplay, seed, ads, promoFeed, record })
+                    if (result.GetResult(own) is not null) result.AddError($"A replay starts as it was recorded: drop {own.Name} to use --replay.");
             if (result.GetResult(headless) is not null && result.GetResult(screenshot) is not null)
                 result.AddError("A screenshot needs the window: drop --headless to use --screenshot.");
         });
@@ -61,7 +67,9 @@ sealed class CliOptions
         Autoplay: result.GetValue(autoplay),
         Ads: result.GetValue(ads),
         PromoFeed: result.GetValue(promoFeed),
-        WriteIcon: result.GetValue(writeIcon));
+        WriteIcon: result.GetValue(writeIcon),
+        Record: result.GetValue(record),
+        Replay: result.GetValue(replay));
 
     static string? WebAddress(ArgumentResult result)
     {

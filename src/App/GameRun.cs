@@ -5,6 +5,7 @@ using Groundworks.Game.Content.Menus;
 using Groundworks.Game.Options;
 using Groundworks.Platform;
 using Groundworks.Platform.Hosting;
+using Groundworks.Platform.Input.Replays;
 using Groundworks.Platform.Log;
 using Groundworks.Platform.Raylib;
 using Groundworks.Platform.Sdk;
@@ -45,11 +46,13 @@ static class GameRun
             string folder = DataFolder.Resolve(request.DataDir);
             log.OpenFile(Path.Combine(folder, LogFileName));
             log.Info($"Groundworks {GameVersion.Text}");
+            if (request.Replay is string replay) return ReplayRun.Execute(replay, request, folder);
             StoredSettings.Open(folder);
             var options = GameOptions.Open(folder);
             LevelRecords.Open(folder);
 
-            var engineOptions = new EngineOptions { Headless = request.Headless, Sdk = SdkFor(request, folder, options), Platform = request.Headless ? null : DesktopServices() };
+            var sdk = SdkFor(request, folder, options);
+            var engineOptions = new EngineOptions { Headless = request.Headless, Sdk = sdk, Platform = request.Headless ? null : DesktopServices() };
             if (request.Seed is int seed) engineOptions = engineOptions with { Seed = seed };
             var engine = new Engine(engineOptions);
             options.Attach(engine);
@@ -72,9 +75,16 @@ static class GameRun
             engine.Scenes.LoadNow(scene);
             log.Info($"Started in scene \"{scene}\" with data folder {folder}.");
             var autoplay = request.Autoplay ? Autoplay.Attach(engine.Scenes.Active, AutoplayLimit(request)) : null;
+            // A window run is always recorded, so F9 can save it so far.
+            var recording = request.Record is not null || !request.Headless
+                ? RunRecording.Start(engine, scene, request.Seed ?? 1, request.Level, sdk.AdsEnabled, options)
+                : null;
 
-            if (!request.Headless) return RunInWindow(engine, request, folder);
-            return autoplay is null ? RunHeadless(engine, request) : RunAutoplay(engine, autoplay);
+            int exit = !request.Headless ? RunInWindow(engine, request, folder)
+                : autoplay is null ? RunHeadless(engine, request) : RunAutoplay(engine, autoplay);
+            // A recording that was asked for and could not be written fails the run.
+            if (request.Record is string path && !recording!.Save(path, engine)) return 1;
+            return exit;
         }
         catch (Exception e)
         {
@@ -88,7 +98,7 @@ static class GameRun
     }
 
     // The level must exist: a level outside the catalogue would only fall back to level 1 in play.
-    static bool StoreLevel(int level)
+    internal static bool StoreLevel(int level)
     {
         int count = LevelCatalog.Levels.Count;
         if (level > count)
@@ -131,16 +141,17 @@ static class GameRun
 
     // Kept apart so a headless run never loads the window backend: in a window, store pages open
     // in the user's browser through the system's launcher (http and https only) and Exit ends the run.
-    static IPlatformServices DesktopServices() => new WindowPlatform();
+    internal static IPlatformServices DesktopServices() => new WindowPlatform();
 
     // Kept apart so a headless run never loads the window backend.
-    static int RunInWindow(Engine engine, RunRequest request, string folder) => WindowHost.Run(engine, new WindowOptions
+    internal static int RunInWindow(Engine engine, RunRequest request, string folder, TapeDevice? replay = null) => WindowHost.Run(engine, new WindowOptions
     {
         Frames = request.Frames,
         Seconds = request.Seconds,
         ScreenshotPath = request.ScreenshotPath is null ? null : Path.GetFullPath(request.ScreenshotPath),
         DataFolder = folder,
         Icon = GameIcon.Paint(),
+        Replay = replay,
     });
 
     static void PrintScenes(Engine engine, string unknown)

@@ -1,3 +1,4 @@
+using Groundworks.Platform.Input.Replays;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.UI;
 using Groundworks.Platform.Raylib.Audio;
@@ -31,13 +32,19 @@ public sealed record WindowOptions
     /// <summary>Where F12 screenshots go.</summary>
     public string DataFolder { get; init; } = ".";
 
+    /// <summary>
+    /// A replay to show: the game reads its recorded input instead of the real devices, and each
+    /// frame runs for its recorded length; the window closes when it has played.
+    /// </summary>
+    public TapeDevice? Replay { get; init; }
+
     /// <summary>What the renderer may spend the frame on (shadows, instancing).</summary>
     public RendererSettings Renderer { get; init; } = new();
 }
 
 /// <summary>
 /// Runs the engine in a native window: a resizable 1280x720 window with vsync and 4x MSAA, F11
-/// for fullscreen, F12 for a screenshot into the data folder. Each frame: the engine's update,
+/// for fullscreen, F12 for a screenshot and F9 for the replay of the run so far into the data folder. Each frame: the engine's update,
 /// the 3D scene, the UI, then the end of the engine's frame.
 /// </summary>
 public static class WindowHost
@@ -69,7 +76,7 @@ public static class WindowHost
             ShowFirstColour();
             SetWindowMinSize(640, 360);
             if (options.Icon is { } icon) SetIcon(icon);
-            RaylibInput.Attach(engine);
+            if (options.Replay is null) RaylibInput.Attach(engine);
             RaylibAudio.Attach(engine);
             using var renderer = new SceneRenderer(engine, options.Renderer);
             engine.Log.Info($"Window open: instancing {(renderer.InstancingWorks ? "on" : "off")}, shadows {(renderer.ShadowsWork ? "on" : "off")}.");
@@ -120,7 +127,8 @@ public static class WindowHost
         float started = engine.Clock.UnscaledTime;
         for (int frame = 1; ; frame++)
         {
-            engine.Update(Math.Clamp(GetFrameTime(), 0f, MaxFrameSeconds));
+            // A replay runs each frame for its recorded length, however fast the window draws.
+            engine.Update(options.Replay?.NextFrameSeconds ?? Math.Clamp(GetFrameTime(), 0f, MaxFrameSeconds));
             if (IsKeyPressed(KeyboardKey.F11)) display.ToggleFullscreen();
             FollowDisplay(display);
 
@@ -129,9 +137,10 @@ public static class WindowHost
             UiPainter.Draw(engine);
             BusySpinner.Draw(engine);
             bool last = WindowShouldClose() || engine.Platform.QuitRequested
-                || frame >= options.Frames || engine.Clock.UnscaledTime - started >= options.Seconds;
+                || frame >= options.Frames || engine.Clock.UnscaledTime - started >= options.Seconds || options.Replay is { Finished: true };
             // The back buffer is read before it is swapped away: after EndDrawing it holds nothing reliable.
             if (IsKeyPressed(KeyboardKey.F12)) screenshots.SaveTimestamped();
+            if (IsKeyPressed(KeyboardKey.F9) && engine.Input.Recorder is { } recorder) TapeFiles.SaveTimestamped(recorder.Tape, options.DataFolder);
             if (last && options.ScreenshotPath is { } path) screenshots.Save(path);
             EndDrawing();
 

@@ -115,7 +115,7 @@ public sealed class AutoplayDriver
     bool TapAny()
     {
         foreach (var b in buttons)
-            if (Engine.Ui.Click(b)) return true;
+            if (Engine.Ui.ScriptedClick(b)) return true;
         return false;
     }
 }

@@ -80,7 +80,7 @@ public sealed class MenuFlowAutoplay : IAutoplayer
         while (!overlay.InterstitialShowing && engine.Clock.UnscaledTime < until) yield return null;
         if (!overlay.InterstitialShowing) yield break;
         yield return game.WaitUntil(() => overlay.CloseButton.Interactable, AdCloseTimeout, "the ad's close button");
-        if (!game.Failed && !engine.Ui.Click(overlay.CloseButton)) game.Fail("the ad's close button did not take the tap");
+        if (!game.Failed && !engine.Ui.ScriptedClick(overlay.CloseButton)) game.Fail("the ad's close button did not take the tap");
     }
 
     static bool InScene(AutoplayDriver driver, string name) => driver.Engine.Scenes.Active.Name == name;

@@ -64,6 +64,9 @@ public sealed partial class GameOptions
     /// <summary>Fresh in-memory options as <see cref="Shared"/> (tests that want no files).</summary>
     public static GameOptions OpenInMemory() => Shared = new GameOptions(OptionsFile.InMemory());
 
+    /// <summary>Options from the text of an options file, kept in memory only (a replay plays with the options its run had).</summary>
+    public static GameOptions OpenFromJson(string json) => Shared = new GameOptions(OptionsFile.FromJson(json));
+
     /// <summary>
     /// The promotion feed's address from the file (an http or https address under "promoFeed"),
     /// or null: none is written by default, so nothing is fetched unless a player adds one.

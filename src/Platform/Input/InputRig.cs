@@ -15,11 +15,28 @@ public sealed partial class InputRig : IEngineSystem
 
     internal InputRig(Engine engine) => this.engine = engine;
 
-    /// <summary>Where input comes from; a scripted device until the window backend installs the real one.</summary>
+    /// <summary>
+    /// Where input comes from; a scripted device until the window backend installs the real one.
+    /// While a run is recorded the recorder stays in front, and a device set here goes behind it.
+    /// </summary>
     public IInputDevice Device
     {
         get => device;
-        set => device = value ?? throw new ArgumentNullException(nameof(value));
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (Recorder is not null && value != Recorder) Recorder.Inner = value;
+            else device = value;
+        }
+    }
+
+    /// <summary>The recorder of this run, or null when it is not recorded.</summary>
+    public Replays.TapeRecorder? Recorder { get; private set; }
+
+    internal void StartRecording(Replays.TapeRecorder recorder)
+    {
+        Recorder = recorder;
+        device = recorder;
     }
 
     /// <summary>A stick closer to centre than this (0..1) reads 0.</summary>
@@ -38,11 +55,16 @@ public sealed partial class InputRig : IEngineSystem
     public float GetAxis(string name) => axes.TryGetValue(name, out var v) ? v.Value : 0f;
 
     /// <summary>Sets a virtual axis (clamped to [-1, 1]) as a script would; the value holds until set again.</summary>
-    public void SetAxis(string name, float value) => AxisFor(name).SetScripted(value);
+    public void SetAxis(string name, float value)
+    {
+        Recorder?.ScriptSetAxis(name, value);
+        AxisFor(name).SetScripted(value);
+    }
 
     /// <summary>Lets go of every axis a script holds: each one's scripted value goes back to 0.</summary>
     public void ReleaseScriptedAxes()
     {
+        Recorder?.ScriptReleasedAxes();
         for (int i = 0; i < axisList.Count; i++)
             if (axisList[i].ScriptedValue != 0f) axisList[i].SetScripted(0f);
     }

@@ -63,6 +63,16 @@ public sealed class OptionsFile
         return new OptionsFile(folder, fileName, contents, content.Entries, content.Damage);
     }
 
+    /// <summary>Options read from the text of an options file, kept in memory only (a replay's, as its run began).</summary>
+    public static OptionsFile FromJson(string json)
+    {
+        var content = OptionsFileFormat.Parse(System.Text.Encoding.UTF8.GetBytes(json));
+        return new OptionsFile(null, FileName, "options", content.Entries, content.Damage);
+    }
+
+    /// <summary>Every entry as one line of JSON, as <see cref="FromJson"/> reads it back.</summary>
+    public string ToJson() => entries.ToJsonString();
+
     /// <summary>Options that live in memory only: <see cref="Save"/> keeps nothing.</summary>
     public static OptionsFile InMemory() => new(null, FileName, "options", new JsonObject(), null);
 

@@ -84,6 +84,20 @@ public sealed partial class UiSystem
     }
 
     /// <summary>
+    /// A tap by a script playing the game (the scripted player), as <see cref="Click"/>; a recorded
+    /// run keeps it, so its replay taps the same button. Game code that answers the player's own
+    /// keys uses <see cref="Click"/>, which the replay reaches through those keys.
+    /// </summary>
+    public bool ScriptedClick(Button button)
+    {
+        // The path as it stands before the tap, whatever the tap changes.
+        string? path = engine.Input.Recorder is null ? null : Scenes.ScenePaths.Of(button.Owner);
+        bool tapped = Click(button);
+        if (tapped && path is not null) engine.Input.Recorder!.ScriptClicked(path);
+        return tapped;
+    }
+
+    /// <summary>
     /// Moves, presses or releases a pointer of the caller's own id (keep clear of the mouse's -1 and
     /// the device's finger ids, e.g. 1000 and up) at a window point; handled at once, after a layout.
     /// It stays where it was left until injected again.

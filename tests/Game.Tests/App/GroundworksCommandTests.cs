@@ -163,5 +163,39 @@ public sealed class GroundworksCommandTests : IDisposable
         Assert.Equal(255, icon.Rgba[(128 * 256 + 128) * 4 + 3]);
     }
 
+    [Fact]
+    public void A_recorded_scripted_run_replays_headless_to_the_same_result_and_the_same_place()
+    {
+        string tape = Path.Combine(dataFolder, "level1.txt");
+        var recorded = Run("--level", "1", "--autoplay", "--headless", "--record", tape);
+        Assert.True(recorded.ExitCode == 0, recorded.Errors);
+
+        var replayed = Run("--replay", tape, "--headless");
+
+        Assert.True(replayed.ExitCode == 0, replayed.Errors);
+        Assert.Equal("replay: level 1 completed", replayed.Output.Trim());
+        Assert.EndsWith("end level 1 completed", File.ReadAllText(tape).TrimEnd());
+    }
+
+    [Theory]
+    [InlineData("another version", "version 0.0.1", "recorded by Groundworks 0.0.1")]
+    [InlineData("a level the game lacks", "level 99", "there is no level 99")]
+    [InlineData("a scene the game lacks", "scene Moon base", "which this game lacks")]
+    [InlineData("a damaged line", "f soon", "is damaged: line")]
+    public void A_replay_that_cannot_be_played_exits_2_saying_why(string why, string line, string reason)
+    {
+        string tape = Path.Combine(dataFolder, "tape.txt");
+        string head = line.StartsWith("f ", StringComparison.Ordinal) ? "" : line + "\n";
+        string body = line.StartsWith("f ", StringComparison.Ordinal) ? line + "\n" : "f 0.1\n";
+        string version = line.StartsWith("version", StringComparison.Ordinal) ? "" : $"version {GameVersion.Text}\n";
+        string scene = line.StartsWith("scene", StringComparison.Ordinal) ? "" : "scene GamePlay\n";
+        File.WriteAllText(tape, $"groundworks-replay 1\n{version}seed 1\n{scene}{head}{body}");
+
+        var run = Run("--replay", tape, "--headless");
+
+        Assert.True(run.ExitCode == 2, $"{why}: {run.ExitCode} {run.Errors}");
+        Assert.Contains(reason, run.Errors);
+    }
+
     GroundworksProcess.Result Run(params string[] args) => GroundworksProcess.Run(dataFolder, Patience, args);
 }
