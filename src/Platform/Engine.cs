@@ -132,8 +132,10 @@ public sealed class Engine
         Clock.PhysicsAccumulator += Clock.DeltaTime;
         int steps = 0;
         // A small tolerance keeps 0.02 s frames from losing a step to rounding.
+        int planned = Math.Min(Clock.MaxPhysicsStepsPerFrame, (int)((Clock.PhysicsAccumulator + 1e-6f) / step));
         while (Clock.PhysicsAccumulator >= step - 1e-6f && steps < Clock.MaxPhysicsStepsPerFrame)
         {
+            Clock.PhysicsStepsLeftInFrame = Math.Max(1, planned - steps);
             Clock.PhysicsAccumulator -= step;
             Clock.PhysicsTime += step;
             Clock.InPhysicsStep = true;

@@ -107,7 +107,7 @@ public sealed partial class Rope : Behaviour
             return;
         }
         joint ??= new RopeJoint(Engine.Physics.Simulation);
-        joint.Follow(AnchorPoint, body, HookPoint, CurrentLength, Time.PhysicsStep);
+        joint.Follow(AnchorPoint, body, HookPoint, CurrentLength, Time.PhysicsStep, Time.PhysicsStepsLeftInFrame);
     }
 
     protected internal override void OnLateFrame() => DrawCable();

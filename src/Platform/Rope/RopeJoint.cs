@@ -33,8 +33,13 @@ internal sealed class RopeJoint : IDisposable
         anchorBody.AffectedByGravity = false;
     }
 
-    /// <summary>Before a physics step: the anchor body heads for the anchor point and the limit takes the rope's length.</summary>
-    public void Follow(Vector3 anchor, JBody hookBody, Vector3 hookPoint, float length, float stepSeconds)
+    /// <summary>
+    /// Before a physics step: the anchor body heads for the anchor point, arriving there by the end
+    /// of the frame's last step (<paramref name="stepsLeft"/> counts this one in), and the limit
+    /// takes the rope's length. An anchor moved once a frame thus travels evenly through the
+    /// frame's steps instead of jerking the hook at the first one.
+    /// </summary>
+    public void Follow(Vector3 anchor, JBody hookBody, Vector3 hookPoint, float length, float stepSeconds, int stepsLeft)
     {
         Vector3 from = anchorBody.Position;
         bool moved = from != anchor;
@@ -46,8 +51,8 @@ internal sealed class RopeJoint : IDisposable
         }
         else
         {
-            // Kinematic bodies travel at their velocity through the step and arrive on the anchor at its end.
-            anchorBody.Velocity = (anchor - from) / stepSeconds;
+            // Kinematic bodies travel at their velocity through the step.
+            anchorBody.Velocity = (anchor - from) / (Math.Max(1, stepsLeft) * stepSeconds);
         }
 
         if (limit is null || !limit.IsValid || hook != hookBody) Tie(hookBody, hookPoint);

@@ -66,6 +66,13 @@ public sealed class Clock
     /// <summary>Frames run since the engine started.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>
+    /// Inside a physics step: the steps this frame still runs, this one included (1 in its last).
+    /// What a frame placed once is spread over them, so a slow window's few frames move it as
+    /// smoothly as many fast ones do.
+    /// </summary>
+    public int PhysicsStepsLeftInFrame { get; internal set; } = 1;
+
     /// <summary>Whether the engine is inside a physics step.</summary>
     public bool InPhysicsStep { get; internal set; }
 

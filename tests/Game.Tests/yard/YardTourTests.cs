@@ -8,9 +8,9 @@ namespace Groundworks.Game.Tests.Yard;
 public class YardTourTests
 {
     /// <summary>The yard with a stand-in machine at the end of the switcher's list whose tour is <paramref name="tour"/>.</summary>
-    static (YardWorld Yard, Groundworks.Game.Autoplay.Autoplay Run) YardWith(Func<AutoplayDriver, YardMachine, IEnumerator>? tour)
+    static (YardWorld Yard, Groundworks.Game.Autoplay.Autoplay Run) YardWith(Func<AutoplayDriver, YardMachine, IEnumerator>? tour, float frameSeconds = 1f / 60f)
     {
-        var yard = new YardWorld();
+        var yard = new YardWorld(frameSeconds: frameSeconds);
         if (tour is not null)
         {
             var root = yard.Scene.Create("Stand-in");
@@ -47,6 +47,19 @@ public class YardTourTests
         Assert.True(run.Outcome!.Succeeded, run.Outcome.Reason);
         // The last machine of the list was reached through the button.
         Assert.Equal(yard.Switcher.Machines.Count - 1, yard.Switcher.SelectedIndex);
+    }
+
+    /// <summary>
+    /// A window may draw far fewer frames a second than the headless 60 (a slow software
+    /// renderer, a busy machine). The whole tour still passes.
+    /// </summary>
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(30f)]
+    public void The_whole_tour_passes_at_any_frame_rate(float framesPerSecond)
+    {
+        var (_, run) = YardWith(tour: null, frameSeconds: 1f / framesPerSecond);
+        Assert.True(run.Outcome!.Succeeded, $"at {framesPerSecond} frames a second: {run.Outcome.Reason}");
     }
 
     [Theory]

@@ -8,17 +8,17 @@ using Groundworks.Platform.Scenes;
 
 namespace Groundworks.Game.Tests.Yard;
 
-/// <summary>The yard scene as the game registers it, loaded headless and stepped at 1/60 s, with a scripted input device.</summary>
+/// <summary>The yard scene as the game registers it, loaded headless and stepped at 1/60 s (or another frame time), with a scripted input device.</summary>
 sealed class YardWorld
 {
-    public YardWorld(int seed = 1)
+    public YardWorld(int seed = 1, float frameSeconds = 1f / 60f)
     {
         Engine = new Engine(new EngineOptions { Seed = seed, Headless = true });
         Device = new ScriptedInputDevice();
         Engine.Input.Device = Device;
         GameScenes.RegisterAll(Engine.Scenes);
         Scene = Engine.Scenes.LoadNow(YardScene.Name);
-        Host = new HeadlessHost(Engine, 1f / 60f);
+        Host = new HeadlessHost(Engine, frameSeconds);
         Host.Step();
         Switcher = Scene.FindFirst<MachineSwitcher>()!;
     }

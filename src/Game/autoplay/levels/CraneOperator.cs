@@ -192,8 +192,17 @@ public sealed class CraneOperator
         float radius = head.Length(), reach = want.Length();
         bool turned = Turn(head, want, reach);
         bool reached = Reach(head, reach);
-        return turned && reached && MathF.Abs(reach - radius) <= Tolerance;
+        return turned && reached && MathF.Abs(reach - radius) <= MathF.Max(Tolerance, TelescopeSlack);
     }
+
+    /// <summary>
+    /// Physics steps in a frame. A joint moves its step every physics step, and the axes are fed
+    /// once a frame, so in a slow window a joint goes that many steps before the player can let go:
+    /// how near it can be brought grows with it.
+    /// </summary>
+    float StepsPerFrame => MathF.Max(1f, d.Engine.Clock.DeltaTime / d.Engine.Clock.PhysicsStep);
+
+    float TelescopeSlack => 1.5f * crane.armspeed.Z * StepsPerFrame;
 
     // Turning the body by +1 on its axis turns the boom the positive way about +y; the turn keeps
     // within the body's limits, going the long way round if the short one crosses them.
@@ -202,7 +211,7 @@ public sealed class CraneOperator
         float error = SignedDegrees(head, want);
         // At the point's distance, an error this small leaves the hook within the tolerance.
         float allowed = reach > Tolerance ? MathF.Asin(Math.Min(1f, 0.7f * Tolerance / reach)) * 180f / MathF.PI : 180f;
-        allowed = MathF.Max(allowed, crane.speedY.Y);
+        allowed = MathF.Max(allowed, crane.speedY.Y * StepsPerFrame);
         if (MathF.Abs(error) <= allowed) { d.Release(crane.bodycontroll); return true; }
         float now = SteppedJoint.SignedAngle(body, JointComponent.Y);
         float goal = now + error;
@@ -243,8 +252,8 @@ public sealed class CraneOperator
         float goalElevation = goalLength == wantLength ? working : MathF.Acos(Math.Clamp(wantSpan / goalLength, -1f, 1f));
         float goalPitch = Math.Clamp(-(goalElevation - offset) / Deg, crane.minLBow, crane.maxLBow);
 
-        bool telescoped = Drive(crane.ArmEx, goalLength - boomLength, 1.5f * crane.armspeed.Z, towardPlus: -1f);
-        bool luffed = Drive(crane.LBowRotation, goalPitch - pitch, crane.speedX.X, towardPlus: 1f);
+        bool telescoped = Drive(crane.ArmEx, goalLength - boomLength, TelescopeSlack, towardPlus: -1f);
+        bool luffed = Drive(crane.LBowRotation, goalPitch - pitch, crane.speedX.X * StepsPerFrame, towardPlus: 1f);
         return telescoped && luffed;
     }
 

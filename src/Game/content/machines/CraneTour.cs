@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Collections;
 using Groundworks.Game.Autoplay;
 using Groundworks.Platform.Ropes;
@@ -15,6 +16,12 @@ public static class CraneTour
     const float HookTimeout = 20f;
     /// <summary>A carried block this low (its centre, metres) stands on the ground or nearly.</summary>
     const float LoadDownHeight = 0.8f;
+    /// <summary>A load that moves less than this many metres in this many seconds hangs still.</summary>
+    const float StillDistance = 0.05f, StillSeconds = 0.25f;
+    /// <summary>Times a block is set down and let go before a hook that keeps taking it again fails the run.</summary>
+    const int DropAttempts = 3;
+    /// <summary>How far the carrier's centre rises above a dropped block's before it counts as clear of it, metres.</summary>
+    const float ClearOfLoad = 1.1f;
     /// <summary>Slack of the rope's reading at its ends, metres.</summary>
     const float RopeSlack = 0.05f;
 
@@ -80,18 +87,45 @@ public static class CraneTour
             d.Fail($"{machine}: there is no load on the hook to drop");
             yield break;
         }
-        d.SetAxis(hoistAxis, 1f);
-        yield return d.WaitUntil(() => load.Node.Position.Y <= LoadDownHeight, HookTimeout, $"{machine}: the load to come down to the ground");
-        d.Release(hoistAxis);
-        if (d.Failed) yield break;
-        yield return d.Press("Drop");
-        if (d.Failed) yield break;
-        if (carrier.picked is not null || carrier.lastobject != load) { d.Fail($"{machine}: the drop button did not let the load go"); yield break; }
-        if (load.Tag != carrier.newtag) { d.Fail($"{machine}: a block just dropped bears \"{load.Tag}\", not \"{carrier.newtag}\""); yield break; }
-        // The hook goes up at once, as a player's would, clear of the block by the time it can be taken again.
-        d.SetAxis(hoistAxis, -1f);
-        yield return d.Wait(0.4f);
+        for (int attempt = 1; ; attempt++)
+        {
+            d.SetAxis(hoistAxis, 1f);
+            yield return d.WaitUntil(() => load.Node.Position.Y <= LoadDownHeight, HookTimeout, $"{machine}: the load to come down to the ground");
+            d.Release(hoistAxis);
+            if (d.Failed) yield break;
+            // As a crane driver does, wait for the load to stop swinging before letting it go.
+            yield return Settle(d, machine, load.Node);
+            if (d.Failed) yield break;
+            yield return d.Press("Drop");
+            if (d.Failed) yield break;
+            if (carrier.picked is not null || carrier.lastobject != load) { d.Fail($"{machine}: the drop button did not let the load go"); yield break; }
+            if (load.Tag != carrier.newtag) { d.Fail($"{machine}: a block just dropped bears \"{load.Tag}\", not \"{carrier.newtag}\""); yield break; }
+            // The hook goes up at once, as a player's would, until it is clear of the block. A hook
+            // that swings back into a block hanging off its side takes it again once its tag is
+            // back; then, as a player would, set it down once more and let it go again.
+            d.SetAxis(hoistAxis, -1f);
+            yield return d.Wait(0.4f);
+            yield return d.WaitUntil(() => carrier.picked is not null || carrier.Node.Position.Y - load.Node.Position.Y >= ClearOfLoad,
+                HookTimeout, $"{machine}: the hook to rise clear of the dropped block");
+            if (d.Failed) yield break;
+            if (carrier.picked is null) break;
+            if (attempt == DropAttempts) { d.Fail($"{machine}: the hook took the block again each of {DropAttempts} times it was let go"); yield break; }
+        }
         if (load.Tag != carrier.tagToAttach) d.Fail($"{machine}: a dropped block bears \"{load.Tag}\", not its own \"{carrier.tagToAttach}\" again");
+    }
+
+    /// <summary>Waits until <paramref name="load"/> moves less than <see cref="StillDistance"/> in <see cref="StillSeconds"/>.</summary>
+    static IEnumerator Settle(AutoplayDriver d, string machine, Platform.Scenes.Node load)
+    {
+        float deadline = d.Engine.Clock.Time + HookTimeout;
+        var before = load.Position;
+        while (true)
+        {
+            yield return d.Wait(StillSeconds);
+            if (Vector3.Distance(before, load.Position) < StillDistance) yield break;
+            if (d.Engine.Clock.Time > deadline) { d.Fail($"{machine}: the load still swings after {HookTimeout:0} s"); yield break; }
+            before = load.Position;
+        }
     }
 
     static JointLeg HaulIn(string hoistAxis, Rope rope) =>
