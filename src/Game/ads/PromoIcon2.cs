@@ -44,10 +44,19 @@ public sealed class PromoIcon2 : Behaviour
         StartRoutine(FeedRoutine());
     }
 
-    IEnumerator FeedRoutine()
+    // Hidden, the icon is see-through and takes no taps: there is no game behind it yet.
+    void Show(bool shown)
     {
         group ??= Owner.Get<CanvasGroup>();
-        if (group is not null) group.Alpha = 0f;
+        if (group is null) return;
+        group.Alpha = shown ? 1f : 0f;
+        group.Interactable = shown;
+        group.BlocksRaycasts = shown;
+    }
+
+    IEnumerator FeedRoutine()
+    {
+        Show(false);
         // The desktop build has no maker's address of its own: the icon reads the feed the run was given, if any.
         if (!Engine.Sdk.AdsEnabled || PromoFeed.ConfiguredUrl(Engine) is not { } url) yield break;
         var fetch = Engine.Net.FetchText(url);
@@ -88,6 +97,6 @@ public sealed class PromoIcon2 : Behaviour
             yield break;
         }
         if (promoImage is not null) promoImage.Texture = picture.Picture;
-        if (group is not null) group.Alpha = 1f;
+        Show(true);
     }
 }

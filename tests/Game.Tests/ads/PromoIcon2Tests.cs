@@ -1,3 +1,5 @@
+using Groundworks.Game.Content;
+using Groundworks.Game.Content.Menus;
 using Groundworks.Platform.UI;
 
 namespace Groundworks.Game.Tests.Ads;
@@ -44,6 +46,39 @@ public sealed class PromoIcon2Tests : IDisposable
         Assert.Equal([1, 2, 3, 1], picks);
         // The interstitial read the same feed once; its rotation is its own.
         Assert.Equal(1, CrossPromo.pickGame);
+    }
+
+    [Fact]
+    public void On_the_main_menu_the_icon_stands_beside_more_games_and_opens_its_game_once_its_picture_is_in()
+    {
+        server.Bytes("thumb.png", FeedServer.Png, "image/png");
+        server.Text("icons.xml", Feeds.ThreeGames(server));
+        using var world = new AdWorld(feedUrl: server.Url("icons.xml"), scenes: s => GameScenes.RegisterAll(s));
+        world.Engine.Scenes.LoadNow(MainMenuScene.Name);
+        world.Step();
+        var icon = Icon(world);
+        var more = world.Engine.Scenes.Find("More fun")!;
+        Assert.Same(more.Node.Parent, icon.Node.Parent);
+        var moreRect = more.Get<RectNode>()!;
+        var iconRect = icon.Owner.Get<RectNode>()!;
+        Assert.Equal(moreRect.AnchoredPosition.Y, iconRect.AnchoredPosition.Y);
+        Assert.True(iconRect.AnchoredPosition.X - iconRect.Size.X / 2f > moreRect.AnchoredPosition.X + moreRect.Size.X / 2f);
+
+        Assert.True(world.StepUntil(() => icon.IsShown));
+        Assert.True(world.Engine.Ui.Click(icon.Owner.Get<Button>()!));
+        Assert.Equal([Feeds.Store("com.orvel.tower")], world.Platform.OpenedUrls);
+    }
+
+    [Fact]
+    public void Without_a_feed_the_main_menu_icon_is_never_seen_and_takes_no_tap()
+    {
+        using var world = new AdWorld(withFeed: false, scenes: s => GameScenes.RegisterAll(s));
+        world.Engine.Scenes.LoadNow(MainMenuScene.Name);
+        world.Step(120);
+        var icon = Icon(world);
+        Assert.False(icon.IsShown);
+        Assert.False(world.Engine.Ui.Click(icon.Owner.Get<Button>()!));
+        Assert.Empty(world.Platform.OpenedUrls);
     }
 
     [Fact]
