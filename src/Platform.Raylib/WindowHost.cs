@@ -91,6 +91,7 @@ public static class WindowHost
         }
         finally
         {
+            (engine.Platform as WindowPlatform)?.WindowClosed();
             CloseWindow();
         }
     }
@@ -125,10 +126,12 @@ public static class WindowHost
         // machine, software rendering) still shows S seconds of play, so a screenshot at the end of
         // a scripted run catches the same moment of the level however fast the frames come.
         float started = engine.Clock.UnscaledTime;
+        var window = engine.Platform as WindowPlatform;
         for (int frame = 1; ; frame++)
         {
             // A replay runs each frame for its recorded length, however fast the window draws.
             engine.Update(options.Replay?.NextFrameSeconds ?? Math.Clamp(GetFrameTime(), 0f, MaxFrameSeconds));
+            window?.EachFrame(GetTime());
             if (IsKeyPressed(KeyboardKey.F11)) display.ToggleFullscreen();
             FollowDisplay(display);
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Groundworks.Platform.Hosting;
 using Groundworks.Platform.Log;
+using Groundworks.Platform.Raylib.Desktop;
 
 namespace Groundworks.Platform.Raylib;
 
@@ -11,7 +12,7 @@ namespace Groundworks.Platform.Raylib;
 /// </summary>
 public sealed class WindowPlatform : IPlatformServices
 {
-    bool warnedAboutScreen;
+    ScreenKeeper? screen;
 
     public string ApplicationId { get; init; } = "com.groundworks.construction";
     public string PlatformName { get; } = OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "OSX" : "Linux";
@@ -54,12 +55,23 @@ public sealed class WindowPlatform : IPlatformServices
 
     public void Quit() => QuitRequested = true;
 
-    /// <summary>A desktop window has no portable way to hold off the screen saver; the request is noted once.</summary>
-    public void KeepScreenAwake()
+    /// <summary>Nothing to do at the splash: in a window the screen is held awake only while a mission runs (<see cref="HoldScreenAwake"/>).</summary>
+    public void KeepScreenAwake() { }
+
+    public void HoldScreenAwake(bool hold)
     {
-        if (warnedAboutScreen) return;
-        warnedAboutScreen = true;
-        EngineLog.Shared.Info("Keeping the screen awake is left to the desktop's power settings in a window.");
+        screen ??= ScreenKeeper.ForThisDesktop(EngineLog.Shared);
+        screen.Hold(hold);
+    }
+
+    /// <summary>Once a frame with the real clock's seconds: keeps a held screen awake.</summary>
+    internal void EachFrame(double seconds) => screen?.Tick(seconds);
+
+    /// <summary>The window has closed: the desktop's own screen saver applies again.</summary>
+    internal void WindowClosed()
+    {
+        screen?.Dispose();
+        screen = null;
     }
 
     public void SetBusyIndicator(bool visible, bool large)

@@ -17,6 +17,7 @@ public sealed partial class GameManager
     {
         if (IsFinished) return;
         Engine.Clock.TimeScale = 0f;
+        Engine.Platform.HoldScreenAwake(false);
         pnGamePlay.SetActive(false);
         pnPause.SetActive(true);
         PlayAds.Paused();
@@ -33,6 +34,7 @@ public sealed partial class GameManager
         if (IsFinished) return;
         resumedOnFrame = Engine.Clock.FrameCount;
         Engine.Clock.TimeScale = 1f;
+        Engine.Platform.HoldScreenAwake(true);
         pnGamePlay.SetActive(true);
         pnPause.SetActive(false);
         PlayAds.Resumed();

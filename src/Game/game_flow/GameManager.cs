@@ -94,6 +94,8 @@ public sealed partial class GameManager : Behaviour
         pnPleaseWait.SetActive(false);
         // The loading screens' busy indicator has done its job once play starts.
         Engine.Platform.SetBusyIndicator(false, large: true);
+        // A mission is played hands-off at times (briefings, cut scenes): the screen must not blank.
+        Engine.Platform.HoldScreenAwake(true);
         levelManager ??= Engine.Scenes.FindFirst<LevelManager>(includeInactive: true);
         instance = this;
         var black = blacksreen.Get<UiImage>();
@@ -106,6 +108,7 @@ public sealed partial class GameManager : Behaviour
     protected override void OnDestroyed()
     {
         if (instance == this) instance = null;
+        Engine.Platform.HoldScreenAwake(false);
     }
 
     /// <summary>The level is armed: its clock starts, and the play counts as an attempt in the records.</summary>
@@ -151,6 +154,7 @@ public sealed partial class GameManager : Behaviour
         isCompleted = true;
         Engine.Log.Info("Level Complete Fun");
         if (isOver) return;
+        Engine.Platform.HoldScreenAwake(false);
         StartRoutine(nameof(waitlevelComplete));
     }
 
@@ -189,6 +193,7 @@ public sealed partial class GameManager : Behaviour
         isOver = true;
         Engine.Log.Info("Game Over Fun");
         if (isCompleted) return;
+        Engine.Platform.HoldScreenAwake(false);
         StartRoutine(nameof(waitGameOver));
     }
 

@@ -11,6 +11,9 @@ public sealed class HeadlessPlatform : IPlatformServices
     public string PlatformName { get; init; } = OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "OSX" : "Linux";
     public bool QuitRequested { get; private set; }
     public bool ScreenKeptAwake { get; private set; }
+
+    /// <summary>Whether the game holds the screen awake now.</summary>
+    public bool ScreenHeldAwake { get; private set; }
     public bool BusyIndicatorVisible { get; private set; }
     public bool BusyIndicatorLarge { get; private set; }
 
@@ -30,6 +33,7 @@ public sealed class HeadlessPlatform : IPlatformServices
 
     public void Quit() => QuitRequested = true;
     public void KeepScreenAwake() => ScreenKeptAwake = true;
+    public void HoldScreenAwake(bool hold) => ScreenHeldAwake = hold;
     public void SetBusyIndicator(bool visible, bool large)
     {
         BusyIndicatorVisible = visible;

@@ -15,8 +15,17 @@ public interface IPlatformServices
     /// <summary>Ends the run at the end of this frame.</summary>
     void Quit();
 
-    /// <summary>Asks the OS not to blank the screen while the game runs.</summary>
+    /// <summary>
+    /// The run's standing request that the screen never sleep, made once by the splash's screen
+    /// keeper. A desktop holds the screen awake only while <see cref="HoldScreenAwake"/> says so.
+    /// </summary>
     void KeepScreenAwake();
+
+    /// <summary>
+    /// Holds the screen awake (no screen saver, no display sleep) from true until false: the game
+    /// holds it while a mission runs and lets the desktop's own settings apply in menus and on pause.
+    /// </summary>
+    void HoldScreenAwake(bool hold);
 
     /// <summary>Shows or hides the busy indicator.</summary>
     void SetBusyIndicator(bool visible, bool large);

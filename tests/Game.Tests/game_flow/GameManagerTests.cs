@@ -1,3 +1,4 @@
+using Groundworks.Platform.Hosting;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.UI;
 
@@ -198,6 +199,32 @@ public sealed class GameManagerTests
         w.Manager.btn_resume();
         Assert.Equal(0f, w.Engine.Clock.TimeScale);
         Assert.True(w.Shown(completed ? "pnLevelComplete" : "pnGameOver"));
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("pause", false)]
+    [InlineData("pause resume", true)]
+    [InlineData("complete", false)]
+    [InlineData("fail", false)]
+    [InlineData("pause menu", false)]
+    public void The_screen_is_held_awake_while_the_mission_runs_and_let_go_on_pause_at_a_result_and_in_the_menu(string moves, bool held)
+    {
+        var w = new GamePlayWorld();
+        foreach (var move in moves.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            switch (move)
+            {
+                case "pause": w.Manager.btn_pause(); break;
+                case "resume": w.Manager.btn_resume(); break;
+                case "complete": w.Manager.LevelComplete(); break;
+                case "fail": w.Manager.GameOver(); break;
+                case "menu": w.Manager.btn_MainMenu(); break;
+            }
+            w.Advance(1f);
+        }
+        Assert.Equal(held, ((HeadlessPlatform)w.Engine.Platform).ScreenHeldAwake);
+        if (moves.EndsWith("menu", StringComparison.Ordinal)) Assert.Equal(GameManager.MainMenuSceneName, w.ShownScene);
     }
 
     [Fact]
