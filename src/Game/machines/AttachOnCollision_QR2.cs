@@ -71,6 +71,9 @@ public class AttachOnCollision_QR2 : Behaviour
 
     readonly List<BoxCollider> boxes = new();
     readonly List<RigidBody> bodies = new();
+    // Every box collider of the carried load with whether it was a trigger before the pick, so the
+    // release puts each back as it was, not just the first.
+    readonly List<(BoxCollider Box, bool WasTrigger)> changedBoxes = new();
 
     protected override void OnStarted()
     {
@@ -103,7 +106,12 @@ public class AttachOnCollision_QR2 : Behaviour
         else rigidbody = false;
         boxes.Clear();
         load.GetAll(boxes);
-        foreach (var box in boxes) box.IsTrigger = disbale_colliders;
+        changedBoxes.Clear();
+        foreach (var box in boxes)
+        {
+            changedBoxes.Add((box, box.IsTrigger));
+            box.IsTrigger = disbale_colliders;
+        }
         boxes.Clear();
         Picked = true;
         load.Node.SetParent(Node, keepWorld: true);
@@ -143,8 +151,8 @@ public class AttachOnCollision_QR2 : Behaviour
         }
         // A scene object takes one rigid body, so "once more" settles the body it has (or gives it one).
         if (addnew_rigidboy) AddBody(load, body);
-        var firstBox = load.Get<BoxCollider>();
-        if (firstBox is not null) firstBox.IsTrigger = false;
+        foreach (var (box, wasTrigger) in changedBoxes) box.IsTrigger = wasTrigger;
+        changedBoxes.Clear();
         lastobject = load;
         Free();
         Invoke(nameof(EnableBoxCollider), 0.25f);

@@ -158,21 +158,25 @@ public class AttachOnCollisionTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Box_colliders_of_a_carried_load_are_triggers_only_when_asked_and_the_first_is_solid_after(bool disable)
+    // triggers while carried, the load's second box a trigger before the pick
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void Box_colliders_of_a_carried_load_are_triggers_only_when_asked_and_each_is_as_it_was_after(bool disable, bool secondWasTrigger)
     {
         var rig = new CarrierRig();
         rig.Carrier.disbale_colliders = disable;
         var load = rig.Load();
         var boxes = load.Components.OfType<BoxCollider>().ToList();
+        boxes[1].IsTrigger = secondWasTrigger;
         rig.Touch(load);
         Assert.All(boxes, b => Assert.Equal(disable, b.IsTrigger));
 
         rig.Carrier.Detach();
 
         Assert.False(boxes[0].IsTrigger);
-        Assert.Equal(disable, boxes[1].IsTrigger);
+        Assert.Equal(secondWasTrigger, boxes[1].IsTrigger);
     }
 
     [Fact]
