@@ -260,6 +260,8 @@ public sealed class Level13Tests
         Assert.Equal(10, world.Steps);
         Assert.False(foundation.Owner.Get<BoxCollider>()!.Enabled);
         Assert.False(script.MCraneControls.ActiveSelf);
+        // The arrows led to the site; with the pillars there they do not come back.
+        Assert.False(script.arrows.ActiveSelf);
         Assert.True(world.RunUntil(() => world.Completed, 10f));
         Assert.Equal(10, world.Steps);
     }

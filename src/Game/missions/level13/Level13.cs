@@ -89,11 +89,11 @@ public sealed class Level13 : LevelScript<Level13>
         SetCrane(Vehicle3, false);
     }
 
-    /// <summary>A loading area is full: one more step, the arrows to the site, and the hand-over.</summary>
+    /// <summary>A loading area is full: one more step, and the hand-over. Only the full truck's bed shows the arrows to the site; the full foundation ends the level.</summary>
     public void PillarPlaced()
     {
         GameManager.instance!.Percentage();
-        arrows.SetActive(true);
+        if (!loaded) arrows.SetActive(true);
         Loaded();
     }
 
