@@ -26,7 +26,7 @@ public abstract class LevelScript<TLevel> : Behaviour where TLevel : LevelScript
     protected override void OnStarted()
     {
         instance = (TLevel)this;
-        if (BriefingAtStart) MissionStatement.instance!.btnOpenBriefingDontAutoclose(Missions[0]);
+        if (BriefingAtStart) MissionStatement.instance!.btnOpenBriefingDontAutoclose(Mission(0));
         Invoke(nameof(Arm), ArmingSeconds);
     }
 
@@ -44,6 +44,17 @@ public abstract class LevelScript<TLevel> : Behaviour where TLevel : LevelScript
 
     /// <summary>Arms the level.</summary>
     public abstract void LateStart();
+
+    /// <summary>
+    /// Briefing text <paramref name="index"/>; a list that is too short gives no text (and says so
+    /// in the log) instead of stopping the script before it arms the level.
+    /// </summary>
+    protected string Mission(int index)
+    {
+        if ((uint)index < (uint)Missions.Length && Missions[index] is { } text) return text;
+        Engine.Log.Warning($"{GetType().Name} has no briefing text {index}; the briefing shows none.");
+        return "";
+    }
 
     const float BarShownY = -50f, BarSlideSeconds = 1f;
 

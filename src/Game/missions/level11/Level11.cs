@@ -54,7 +54,7 @@ public sealed class Level11 : LevelScript<Level11>
     {
         if (picked) return;
         picked = true;
-        MissionStatement.instance!.btnOpenBriefingDontAutoclose(Missions[1]);
+        MissionStatement.instance!.btnOpenBriefingDontAutoclose(Mission(1));
         pointer1.SetActive(false);
         arrows.SetActive(true);
         GameManager.instance!.Percentage();

@@ -91,7 +91,7 @@ public sealed class Level12 : LevelScript<Level12>
         var start = Owner.Get<SphereCollider>();
         if (start is null || !start.Enabled) return;
         start.Enabled = false;
-        MissionStatement.instance!.btnOpenBriefingDontAutoclose(Missions[1]);
+        MissionStatement.instance!.btnOpenBriefingDontAutoclose(Mission(1));
         arrows.SetActive(false);
         pointer.SetActive(true);
         GameManager.instance!.Percentage();
@@ -102,7 +102,7 @@ public sealed class Level12 : LevelScript<Level12>
     {
         if (picked) return;
         picked = true;
-        MissionStatement.instance!.btnOpenBriefingDontAutoclose(Missions[2]);
+        MissionStatement.instance!.btnOpenBriefingDontAutoclose(Mission(2));
         pointer.SetActive(false);
         arrows.SetActive(true);
         GameManager.instance!.Percentage();

@@ -25,7 +25,7 @@ public sealed class Level2 : LevelScript<Level2>
     public override void LateStart()
     {
         CarControls.instance!.GetVehicles();
-        MissionStatement.instance!.btnOpenBriefingDontAutoclose(Missions[0]);
+        MissionStatement.instance!.btnOpenBriefingDontAutoclose(Mission(0));
         GameManager.instance!.prog_size = Steps;
         drillcontrols.SetActive(true);
         Controls.SetActive(true);

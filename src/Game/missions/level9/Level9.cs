@@ -23,7 +23,7 @@ public sealed class Level9 : LevelScript<Level9>
     {
         CarControls.instance!.GetVehicles();
         GameManager.instance!.prog_size = Steps;
-        MissionStatement.instance!.btnOpenBriefingDontAutoclose(Missions[0]);
+        MissionStatement.instance!.btnOpenBriefingDontAutoclose(Mission(0));
         Controls.SetActive(true);
     }
 }
