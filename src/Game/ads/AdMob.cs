@@ -56,8 +56,10 @@ public sealed class AdMob
 
     public void HideAdmobNative() => nativeExpressAdView?.Hide();
 
+    // A new request replaces the interstitial before it, which is destroyed, not left to the SDK.
     public void RequestInterstitial(string adUnitId)
     {
+        interstitial?.Destroy();
         interstitial = Sdk.CreateInterstitial(adUnitId);
         interstitial.LoadAd(BuildRequest());
     }
@@ -66,6 +68,7 @@ public sealed class AdMob
 
     public void RequestHouseInterstitial(string adUnitId)
     {
+        houseInterstitial?.Destroy();
         houseInterstitial = Sdk.CreateInterstitial(adUnitId);
         houseInterstitial.LoadAd(BuildRequest());
     }

@@ -23,7 +23,7 @@ public sealed partial class OrvelSdk
         var n = s.adSequence[s.Count];
         if (s.skipFirst && s.IsFirst) return;
         s.Count = (s.Count + 1) % s.adSequence.Length;
-        Engine.Log.Info(s.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Engine.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{s.Count} (next position in ad sequence {sequenceId})"));
         Engine.Log.Info(n.ToString());
         if (!showAdNetwork(n)) ShowFailover(n, s.failOver, s.failOver2);
     }

@@ -166,7 +166,11 @@ public sealed partial class OrvelSdk : Behaviour
         {
             case AdNetwork.ADMOBINTERSTITIAL: initializeAdmobInterstitial(); break;
             case AdNetwork.ADMOBHOUSEINTERSTITIAL: initializeAdmobHouseInterstitial(); break;
-            case AdNetwork.APPLOVIN: initializeApplovin(); break;
+            // One interstitial waits at a time: listed in several sequences, AppLovin is preloaded
+            // once, so the log tells one preload and one answer.
+            case AdNetwork.APPLOVIN:
+                if (!Sdk.AppLovin.HasPreloadedInterstitial() && !Sdk.AppLovin.IsPreloading) initializeApplovin();
+                break;
             // The video network needs no start-up call; the cross-promotion fetches its own feed.
         }
     }

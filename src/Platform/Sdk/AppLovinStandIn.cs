@@ -16,6 +16,7 @@ public sealed class AppLovinStandIn
 
     readonly SdkServices sdk;
     bool preloaded;
+    bool preloading;
 
     internal AppLovinStandIn(SdkServices sdk) => this.sdk = sdk;
 
@@ -36,14 +37,19 @@ public sealed class AppLovinStandIn
             sdk.Engine.Log.Warning("AppLovin: preload before the SDK was initialised.");
             return;
         }
+        preloading = true;
         sdk.ScheduleLoad(sdk.Options.AppLovin, filled =>
         {
+            preloading = false;
             preloaded |= filled;
             Send(filled ? Loaded : LoadFailed);
         });
     }
 
     public bool HasPreloadedInterstitial() => preloaded;
+
+    /// <summary>Whether a preload is on its way and has not answered yet.</summary>
+    public bool IsPreloading => preloading;
 
     /// <summary>Shows the preloaded interstitial: "DISPLAYEDINTER" when it appears, "HIDDENINTER" when the player closes it.</summary>
     public void ShowInterstitial()

@@ -70,7 +70,7 @@ public sealed class AdTestSceneTests : IDisposable
         Assert.Equal("No clicks yet", Sample.text!.Text);
         int mark = world.Mark;
         Press("Sequence 0");
-        Assert.Equal(["2", "ORVELINTERSTITIAL"], world.LinesSince(mark).Take(2));
+        Assert.Equal(["2 (next position in ad sequence 0)", "ORVELINTERSTITIAL"], world.LinesSince(mark).Take(2));
     }
 
     [Fact]

@@ -182,7 +182,7 @@ public sealed class CrossPromoTests : IDisposable
         Assert.True(world.StepUntil(() => Promo(world).HasFeed));
         int mark = world.Mark;
         world.Sdk.ShowSequence(0);
-        Assert.Equal(["0", "ORVELINTERSTITIAL", "no ads available"], world.LinesSince(mark));
+        Assert.Equal(["0 (next position in ad sequence 0)", "ORVELINTERSTITIAL", "no ads available"], world.LinesSince(mark));
         Assert.False(Promo(world).Panel!.Enabled);
     }
 

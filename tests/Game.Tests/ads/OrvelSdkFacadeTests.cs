@@ -25,7 +25,7 @@ public sealed class OrvelSdkFacadeTests
         Assert.Equal(1, first.adSequences[0].Count);
         int mark = world.Mark;
         first.ShowSequence(0);
-        Assert.Equal(["2", "EMPTY"], world.LinesSince(mark));
+        Assert.Equal(["2 (next position in ad sequence 0)", "EMPTY"], world.LinesSince(mark));
     }
 
     [Fact]
@@ -50,14 +50,16 @@ public sealed class OrvelSdkFacadeTests
     }
 
     [Fact]
-    public void Every_network_of_the_sequences_is_requested_at_start_AppLovin_once_per_listing()
+    public void Every_network_of_the_sequences_is_requested_at_start_AppLovin_once_however_often_it_is_listed()
     {
         using var world = new AdWorld(configure: f => f.adSequences =
         [
             new AdSequence { adSequence = [AdNetwork.APPLOVIN, AdNetwork.ADMOBINTERSTITIAL], failOver = AdNetwork.APPLOVIN, failOver2 = AdNetwork.ADMOBHOUSEINTERSTITIAL },
             new AdSequence { adSequence = [AdNetwork.ADMOBINTERSTITIAL], failOver = AdNetwork.EMPTY, failOver2 = AdNetwork.APPLOVIN },
         ]);
-        Assert.Equal(3, world.Log.Texts.Count(t => t == "Initializeaplovin"));
+        world.Step(2);
+        Assert.Equal(1, world.Log.Texts.Count(t => t == "Initializeaplovin"));
+        Assert.Equal(1, world.Log.Texts.Count(t => t == "LOADEDINTER"));
         Assert.True(world.Sdk.ShowApplovin());
         Assert.True(world.Sdk.showAdNetwork(AdNetwork.ADMOBINTERSTITIAL));
         Assert.True(world.Sdk.showAdNetwork(AdNetwork.ADMOBHOUSEINTERSTITIAL));

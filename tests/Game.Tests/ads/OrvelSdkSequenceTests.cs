@@ -36,33 +36,33 @@ public sealed class OrvelSdkSequenceTests
         {
             "skip first, then A B C A",
             [AdNetwork.EMPTY, AdNetwork.APPLOVIN, AdNetwork.ADMOBINTERSTITIAL], AdNetwork.EMPTY, AdNetwork.EMPTY, true, true, true,
-            ["", "1 | EMPTY", "2 | APPLOVIN | showApplovin", "0 | ADMOBINTERSTITIAL", "1 | EMPTY"]
+            ["", "1 (next position in ad sequence 0) | EMPTY", "2 (next position in ad sequence 0) | APPLOVIN | showApplovin", "0 (next position in ad sequence 0) | ADMOBINTERSTITIAL", "1 (next position in ad sequence 0) | EMPTY"]
         },
         {
             "no skip: the first request already shows",
             [AdNetwork.APPLOVIN], AdNetwork.EMPTY, AdNetwork.EMPTY, false, true, true,
-            ["0 | APPLOVIN | showApplovin", "0 | APPLOVIN | showApplovin"]
+            ["0 (next position in ad sequence 0) | APPLOVIN | showApplovin", "0 (next position in ad sequence 0) | APPLOVIN | showApplovin"]
         },
         {
             "the counter moves on a failure too: A's fail-over, B, A's fail-over",
             [AdNetwork.ADMOBINTERSTITIAL, AdNetwork.EMPTY], AdNetwork.APPLOVIN, AdNetwork.EMPTY, false, false, true,
-            ["1 | ADMOBINTERSTITIAL | Failed: ADMOBINTERSTITIAL | showApplovin | fail over result True", "0 | EMPTY",
-             "1 | ADMOBINTERSTITIAL | Failed: ADMOBINTERSTITIAL | showApplovin | fail over result True"]
+            ["1 (next position in ad sequence 0) | ADMOBINTERSTITIAL | Failed: ADMOBINTERSTITIAL | showApplovin | fail over result True", "0 (next position in ad sequence 0) | EMPTY",
+             "1 (next position in ad sequence 0) | ADMOBINTERSTITIAL | Failed: ADMOBINTERSTITIAL | showApplovin | fail over result True"]
         },
         {
             "fail-over equal to the failed network: nothing else is tried",
             [AdNetwork.APPLOVIN], AdNetwork.APPLOVIN, AdNetwork.ADMOBINTERSTITIAL, false, true, false,
-            ["0 | APPLOVIN | Failed: APPLOVIN"]
+            ["0 (next position in ad sequence 0) | APPLOVIN | Failed: APPLOVIN"]
         },
         {
             "fail-over EMPTY ends the chain as shown",
             [AdNetwork.APPLOVIN], AdNetwork.EMPTY, AdNetwork.ADMOBINTERSTITIAL, false, true, false,
-            ["0 | APPLOVIN | Failed: APPLOVIN | fail over result True"]
+            ["0 (next position in ad sequence 0) | APPLOVIN | Failed: APPLOVIN | fail over result True"]
         },
         {
             "second fail-over when the first has nothing either",
             [AdNetwork.APPLOVIN], AdNetwork.ADMOBHOUSEINTERSTITIAL, AdNetwork.PLUMEADS, false, false, false,
-            ["0 | APPLOVIN | Failed: APPLOVIN | fail over result False | Plume ID: 1000001"]
+            ["0 (next position in ad sequence 0) | APPLOVIN | Failed: APPLOVIN | fail over result False | Plume ID: 1000001"]
         },
     };
 
@@ -86,6 +86,16 @@ public sealed class OrvelSdkSequenceTests
         world.Sdk.ShowSequence(-1);
         Assert.Empty(world.LinesSince(mark));
         Assert.Equal(0, world.Sdk.adSequences[0].Count);
+    }
+
+    [Fact]
+    public void Each_new_admob_request_destroys_the_interstitial_it_replaces()
+    {
+        using var world = World(new AdSequence { adSequence = [AdNetwork.ADMOBINTERSTITIAL, AdNetwork.ADMOBHOUSEINTERSTITIAL], failOver = AdNetwork.EMPTY, skipFirst = false });
+        var admob = world.Engine.Sdk.AdMob;
+        Assert.Equal(2, admob.LiveInterstitials);
+        Requests(world, 10);
+        Assert.Equal(2, admob.LiveInterstitials);
     }
 
     [Fact]

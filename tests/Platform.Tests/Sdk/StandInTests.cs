@@ -32,6 +32,22 @@ public sealed class StandInTests
     }
 
     [Fact]
+    public void A_destroyed_interstitial_drops_its_load_and_shows_nothing()
+    {
+        var world = new SdkWorld(Options(latency: 0.5f));
+        var ad = world.Sdk.AdMob.CreateInterstitial("unit");
+        ad.LoadAd(new AdMobRequest.Builder().Build());
+        Assert.Equal(1, world.Sdk.AdMob.LiveInterstitials);
+        ad.Destroy();
+        ad.Destroy();
+        Assert.Equal(0, world.Sdk.AdMob.LiveInterstitials);
+        world.Host.Advance(0.6f);
+        Assert.False(ad.IsLoaded());
+        ad.Show();
+        Assert.False(world.Sdk.Overlay.InterstitialShowing);
+    }
+
+    [Fact]
     public void Loads_answer_while_the_game_is_paused()
     {
         var world = new SdkWorld(Options());

@@ -18,5 +18,14 @@ public sealed class AdMobStandIn
     public AdMobAdView CreateNativeExpressAdView(string adUnitId, float width, float height, AdMobPosition position) =>
         new(sdk, adUnitId, "Native ad", new Vector2(width, height), position);
 
-    public AdMobInterstitial CreateInterstitial(string adUnitId) => new(sdk, adUnitId);
+    public AdMobInterstitial CreateInterstitial(string adUnitId)
+    {
+        LiveInterstitials++;
+        return new(sdk, this, adUnitId);
+    }
+
+    /// <summary>Interstitials made and not destroyed yet.</summary>
+    public int LiveInterstitials { get; private set; }
+
+    internal void InterstitialDestroyed() => LiveInterstitials--;
 }
