@@ -58,13 +58,14 @@ public sealed class PromoIcon2Tests : IDisposable
         world.Step();
         var icon = Icon(world);
         var more = world.Engine.Scenes.Find("More fun")!;
-        Assert.Same(more.Node.Parent, icon.Node.Parent);
-        var moreRect = more.Get<RectNode>()!;
+        // It grows in and shrinks out with the button, level with it and right of it.
+        Assert.Same(more.Node, icon.Node.Parent);
         var iconRect = icon.Owner.Get<RectNode>()!;
-        Assert.Equal(moreRect.AnchoredPosition.Y, iconRect.AnchoredPosition.Y);
-        Assert.True(iconRect.AnchoredPosition.X - iconRect.Size.X / 2f > moreRect.AnchoredPosition.X + moreRect.Size.X / 2f);
+        Assert.Equal(0f, iconRect.AnchoredPosition.Y);
+        Assert.True(iconRect.AnchoredPosition.X - iconRect.Size.X / 2f > 0f);
 
-        Assert.True(world.StepUntil(() => icon.IsShown));
+        // Once the menu's entrance has grown the buttons in.
+        Assert.True(world.StepUntil(() => icon.IsShown && more.Node.LocalScale.X >= 1f));
         Assert.True(world.Engine.Ui.Click(icon.Owner.Get<Button>()!));
         Assert.Equal([Feeds.Store("com.orvel.tower")], world.Platform.OpenedUrls);
     }

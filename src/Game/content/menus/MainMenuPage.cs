@@ -28,7 +28,7 @@ public static class MainMenuPage
     // Six buttons stay clear of the banner ad along the bottom edge.
     const float ButtonGap = 70f;
     const float FirstButtonY = 110f;
-    // The promotion icon stands just right of the sidebar, level with More games.
+    // Room between the sidebar's edge and the promotion icon.
     const float IconGap = 14f;
 
     /// <summary>The buttons as the keys move through them, with the sidebar and page they sit on.</summary>
@@ -60,7 +60,9 @@ public static class MainMenuPage
         var play = Add("Play", "PLAY", 0, MenuLook.Yellow, menu.btn_Play);
         var help = Add("Help", "HOW TO PLAY", 1, MenuLook.White, menu.btn_help);
         var more = Add("More fun", "MORE GAMES", 2, MenuLook.White, menu.btn_More_Fun);
-        PromoIconContent.Build(sidebarObject, new Vector2(0.5f, 0.5f), new Vector2(SidebarWidth / 2f + IconGap + PromoIconContent.Side / 2f, FirstButtonY - 2 * ButtonGap));
+        // A child of More games, so it grows in and shrinks out with it; it stands just right of the sidebar.
+        float iconX = SidebarWidth / 2f - (SidebarVisibleCentre + ButtonSize.X / 2f) + IconGap + PromoIconContent.Side / 2f;
+        PromoIconContent.Build(more.Owner, new Vector2(1f, 0.5f), new Vector2(iconX, 0f));
         var rate = Add("Rate us", "RATE US", 3, MenuLook.White, () => ShowDialog(menu, () => menu.rate_Us_Panel.SetActive(true), menu.rate_Us_Panel));
         var options = Add("Options", "OPTIONS", 4, MenuLook.White, openOptions);
         var exit = Add("Exit", "EXIT", 5, MenuLook.Orange, () => ShowDialog(menu, menu.btn_Exit, menu.exit_Panel));
