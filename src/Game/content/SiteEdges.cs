@@ -10,14 +10,14 @@ namespace Groundworks.Game.Content;
 /// <summary>
 /// What keeps machines on a site: runs of mesh fence and of hazard barriers, each with one solid
 /// wall that stops a machine, and the site's watch with the catch under the world that ends a
-/// play (or sets a machine back) when one gets out anyway. The walls are on their own layer, so
-/// no wheel or track climbs them.
+/// play (or sets a machine back) when one gets out anyway. The walls, and the solid bulk of the
+/// site's props, are on their own layer, so no wheel or track climbs them.
 /// </summary>
 public static class SiteEdges
 {
-    /// <summary>Physics layer of the fences' and barriers' walls, and its name.</summary>
+    /// <summary>Physics layer of the fences' and barriers' walls and the props' solid bulk, and its name.</summary>
     public const int WallLayer = 12;
-    public const string WallLayerName = "Site edges";
+    public const string WallLayerName = "Walls";
 
     const float FenceHeight = 2f, FencePostSpacing = 3f;
 
@@ -50,7 +50,7 @@ public static class SiteEdges
         foreach (var y in new[] { 0.15f, FenceHeight - 0.05f })
             Mesh(side, "Rail", MeshShape.Box(0.05f, 0.05f, length), Steel, new Vector3(0f, y, 0f));
         Mesh(side, "Mesh panel", MeshShape.Box(0.02f, FenceHeight - 0.25f, length), FenceMesh, new Vector3(0f, FenceHeight / 2f + 0.05f, 0f)).Get<MeshRenderer>()!.CastsShadows = false;
-        Wall(side, new Vector3(0.3f, FenceHeight, length));
+        Solid(side, new Vector3(0.3f, FenceHeight, length), new Vector3(0f, FenceHeight / 2f, 0f));
     }
 
     /// <summary>A straight run of hazard barrier from <paramref name="a"/> to <paramref name="b"/>: two striped boards on legs and one solid wall.</summary>
@@ -62,7 +62,7 @@ public static class SiteEdges
         int legs = Math.Max(1, (int)MathF.Round(length / BarrierLegSpacing));
         for (int i = 0; i <= legs; i++)
             Mesh(side, "Leg", MeshShape.Box(BarrierWallDepth, 1.05f, 0.08f), White, new Vector3(0f, 0.52f, -length / 2f + i * length / legs));
-        Wall(side, new Vector3(BarrierWallDepth, BarrierWallHeight, length));
+        Solid(side, new Vector3(BarrierWallDepth, BarrierWallHeight, length), new Vector3(0f, BarrierWallHeight / 2f, 0f));
     }
 
     /// <summary>
@@ -88,18 +88,19 @@ public static class SiteEdges
         return watch;
     }
 
+    /// <summary>A solid box of <paramref name="size"/> at <paramref name="centre"/> on the wall layer (a fence's wall, a prop's bulk): a machine stops against it.</summary>
+    public static void Solid(SceneObject prop, Vector3 size, Vector3 centre)
+    {
+        var solid = prop.CreateChild("Solid");
+        solid.Layer = WallLayer;
+        solid.Node.LocalPosition = centre;
+        solid.Add<BoxCollider>().Size = size;
+    }
+
     static (SceneObject Side, float Length) Run(SceneObject parent, string name, Vector3 a, Vector3 b)
     {
         var run = b - a;
         var side = Place(parent.CreateChild(name), (a + b) / 2f, yaw: MathF.Atan2(run.X, run.Z) * 180f / MathF.PI);
         return (side, run.Length());
-    }
-
-    static void Wall(SceneObject side, Vector3 size)
-    {
-        var wall = side.CreateChild("Wall");
-        wall.Layer = WallLayer;
-        wall.Node.LocalPosition = new Vector3(0f, size.Y / 2f, 0f);
-        wall.Add<BoxCollider>().Size = size;
     }
 }

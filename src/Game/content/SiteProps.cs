@@ -6,7 +6,11 @@ using static Groundworks.Game.Content.SitePalette;
 
 namespace Groundworks.Game.Content;
 
-/// <summary>Set dressing for any site: traffic cones, wrapped pallet stacks, concrete pipes and a site office. Drawn only, no colliders; each returns its root object, so a level can move it into its own group.</summary>
+/// <summary>
+/// Set dressing for any site: traffic cones, wrapped pallet stacks, concrete pipes and a site
+/// office. The stacks, pipes and office are solid, so no machine drives through them (a cone is
+/// drawn only); each returns its root object, so a level can move it into its own group.
+/// </summary>
 public static class SiteProps
 {
     public static SceneObject Cone(Scene scene, Vector3 at)
@@ -30,6 +34,8 @@ public static class SiteProps
                 Mesh(stack, "Pallet board", MeshShape.Box(0.14f, 0.03f, 1.0f), Wood, new Vector3(board * 0.26f, y + 0.115f, 0f));
             Mesh(stack, "Load", MeshShape.Box(1.1f, 0.7f, 0.95f), load, new Vector3(0f, y + 0.48f, 0f));
         }
+        float height = pallets * 0.85f;
+        SiteEdges.Solid(stack, new Vector3(1.2f, height, 1.0f), new Vector3(0f, height / 2f, 0f));
         return stack;
     }
 
@@ -41,6 +47,7 @@ public static class SiteProps
             Mesh(pipes, "Pipe", MeshShape.Cylinder(r, 2.2f, 24), Concrete, new Vector3((i - 1) * 2f * r, r, 0f)).Node.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         for (int i = 0; i < 2; i++)
             Mesh(pipes, "Pipe", MeshShape.Cylinder(r, 2.2f, 24), Concrete, new Vector3((i - 0.5f) * 2f * r, r * 2.73f, 0f)).Node.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        SiteEdges.Solid(pipes, new Vector3(6f * r, r * 3.73f, 2.2f), new Vector3(0f, r * 3.73f / 2f, 0f));
         return pipes;
     }
 
@@ -54,6 +61,7 @@ public static class SiteProps
             Mesh(office, "Window", MeshShape.Box(1.3f, 0.9f, 0.05f), Window, new Vector3(x, 1.8f, 1.26f));
         Mesh(office, "Door", MeshShape.Box(0.95f, 2.0f, 0.05f), OfficeBlue, new Vector3(1.9f, 1.2f, 1.26f));
         Mesh(office, "Step", MeshShape.Box(1.2f, 0.2f, 0.6f), Concrete, new Vector3(1.9f, 0.1f, 1.6f));
+        SiteEdges.Solid(office, new Vector3(6.2f, 2.95f, 2.7f), new Vector3(0f, 1.47f, 0f));
         return office;
     }
 }
