@@ -15,7 +15,7 @@ namespace Groundworks.Game.Audio;
 public sealed class MachineSound : Behaviour
 {
     /// <summary>How loud the engine runs at idle and at full work, 0..1.</summary>
-    public float EngineVolume { get; set; } = 0.3f;
+    public float EngineVolume { get; set; } = 0.22f;
 
     /// <summary>The engine's pitch at idle: below 1 for big, slow diesels, above for small ones; 0 for a machine without one.</summary>
     public float EnginePitch { get; set; } = 1f;
@@ -26,6 +26,7 @@ public sealed class MachineSound : Behaviour
     /// <summary>How loud the crawler tracks are at full speed, 0..1.</summary>
     public float TracksVolume { get; set; } = 0.5f;
 
+    const float ShiftGapSeconds = 0.8f;
     const float EngineEase = 0.18f, PumpAttack = 0.12f, PumpRelease = 0.25f, PumpHold = 0.12f, GearDipSeconds = 0.3f;
 
     GroundVehicle? vehicle;
@@ -35,6 +36,7 @@ public sealed class MachineSound : Behaviour
     AudioSource idle = null!, load = null!, rumble = null!, whine = null!, beeper = null!, clunk = null!;
     float work, drive, pump, pumpTarget, sinceMoved = float.PositiveInfinity, gearDip, trackSpeed;
     int gear;
+    float shiftedAt = float.NegativeInfinity;
 
     /// <summary>How loud the engine is now (both of its layers), before the mixer's volumes.</summary>
     public float EngineLevel => idle.IsPlaying || load.IsPlaying ? idle.Volume + load.Volume : 0f;
@@ -47,6 +49,9 @@ public sealed class MachineSound : Behaviour
 
     /// <summary>Whether the hydraulics can be heard.</summary>
     public bool HydraulicsSounding => whine.IsPlaying;
+
+    /// <summary>Gear changes heard so far.</summary>
+    public int GearChanges { get; private set; }
 
     /// <summary>Whether the reversing alarm sounds.</summary>
     public bool Beeping => beeper.IsPlaying;
@@ -116,7 +121,13 @@ public sealed class MachineSound : Behaviour
             rpm = Math.Clamp((d.Rpm - d.IdleRpm) / MathF.Max(1f, d.MaxRpm - d.IdleRpm), 0f, 1f);
             if (d.Gear != gear)
             {
-                if (gear != 0 && d.Gear > 0 && gear > 0) SoundVoices.Fire(clunk, 0.5f * EngineVolume + 0.1f);
+                // Shifts of a machine nobody drives, or too close together, are not worth a knock.
+                if (d.Gear > 0 && gear > 0 && vehicle!.ControlEnabled && Time.Time - shiftedAt > ShiftGapSeconds)
+                {
+                    shiftedAt = Time.Time;
+                    SoundVoices.Fire(clunk, 0.5f * EngineVolume + 0.1f);
+                    GearChanges++;
+                }
                 gear = d.Gear;
                 gearDip = 1f;
             }

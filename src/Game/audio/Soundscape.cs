@@ -23,6 +23,7 @@ public sealed class Soundscape : Behaviour
     AudioSource background = null!;
     Action<Scene>? loaded;
     Action<PointerTarget>? hovered, pressed;
+    Action? adClosed;
 
     /// <summary>Which background a scene has, by the scene's name (null: silence); set by content.</summary>
     public Func<string, AudioClip?> BackgroundOf { get; set; } = _ => null;
@@ -72,6 +73,7 @@ public sealed class Soundscape : Behaviour
         Engine.Scenes.Loaded += loaded = SceneLoaded;
         Engine.Ui.Hovered += hovered = _ => Play(InterfaceCue.Hover);
         Engine.Ui.Pressed += pressed = _ => Play(InterfaceCue.Press);
+        Engine.Sdk.InterstitialClosed += adClosed = () => Play(InterfaceCue.Close);
         if (Engine.Scenes.Active is { } active) SceneLoaded(active);
     }
 
@@ -80,6 +82,7 @@ public sealed class Soundscape : Behaviour
         if (loaded is not null) Engine.Scenes.Loaded -= loaded;
         if (hovered is not null) Engine.Ui.Hovered -= hovered;
         if (pressed is not null) Engine.Ui.Pressed -= pressed;
+        if (adClosed is not null) Engine.Sdk.InterstitialClosed -= adClosed;
         Attached.Remove(Engine);
     }
 

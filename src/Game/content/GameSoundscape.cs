@@ -11,7 +11,7 @@ namespace Groundworks.Game.Content;
 /// <summary>Which scene hears what behind everything: the menus play their tune, the site and the yard their air.</summary>
 public static class GameSoundscape
 {
-    const float MusicVolume = 0.4f, AmbienceVolume = 0.25f;
+    const float MusicVolume = 0.4f, AmbienceVolume = 0.2f;
 
     /// <summary>Gives <paramref name="engine"/> the game's soundscape; hosts call this once per engine.</summary>
     public static Soundscape Attach(Engine engine)

@@ -82,8 +82,8 @@ public static partial class SoundSynth
         // Odd harmonics give the square-ish edge of a buzzer.
         SynthKit.AddTone(b, 1200f, [1f, 0f, 1f / 3f, 0f, 1f / 5f], 0f, 0f));
 
-    /// <summary>An explosion (2 s): a noise burst that darkens as it dies away, over a low rumble.</summary>
-    public static AudioClip Blast() => OneShot("blast", 2f, b =>
+    /// <summary>An explosion (2.5 s): a sharp crack, then a roar of noise that darkens as it dies away, over a low rumble.</summary>
+    public static AudioClip Blast() => OneShot("blast", 2.5f, b =>
     {
         uint state = 17;
         float low = 0f;
@@ -93,10 +93,11 @@ public static partial class SoundSynth
             // Bright crack at first, then a dull roar: the low-pass closes as the burst decays.
             float smoothing = 0.3f + 0.67f * (1f - MathF.Exp(-t / 0.25f));
             low = low * smoothing + SynthKit.NextSigned(ref state) * (1f - smoothing);
-            float rumble = 0.5f * MathF.Sin(2f * MathF.PI * 40f * t) * MathF.Exp(-t / 0.7f);
-            b[i] = low * 2.5f * MathF.Exp(-t / 0.35f) + rumble;
+            float rumble = 0.6f * MathF.Sin(2f * MathF.PI * 40f * t) * MathF.Exp(-t / 1.1f);
+            // Driven hard into saturation, as a bang overloads everything near it: loud for longer than its first crack.
+            b[i] = MathF.Tanh(3f * (low * 2.5f * MathF.Exp(-t / 0.6f) + rumble));
         }
-    }, attack: 0.003f, release: 0.05f);
+    }, attack: 0.003f, release: 0.2f);
 
     /// <summary>A loop of <paramref name="seconds"/> painted by <paramref name="paint"/> (with room past the end for the seam), rendered when first needed.</summary>
     static AudioClip Loop(string name, float seconds, Action<float[]> paint) =>

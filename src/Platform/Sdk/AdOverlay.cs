@@ -75,6 +75,7 @@ public sealed class AdOverlay
 
     void OnPanelClosed()
     {
+        engine.Sdk.RaiseInterstitialClosed();
         var done = closed;
         closed = null;
         done?.Invoke();

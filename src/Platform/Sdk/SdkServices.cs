@@ -59,6 +59,11 @@ public sealed class SdkServices : IEngineSystem
     public PlumeStandIn Plume { get; }
     public AnalyticsStandIn Analytics { get; }
 
+    /// <summary>The player closed an interstitial (the interface's sounds listen; the overlay need not exist yet).</summary>
+    public event Action? InterstitialClosed;
+
+    internal void RaiseInterstitialClosed() => InterstitialClosed?.Invoke();
+
     /// <summary>The overlay that draws the ads, made on first use in the keep-alive part of the scenes.</summary>
     public AdOverlay Overlay => overlay ??= new AdOverlay(engine, Options.InterstitialCountdownSeconds);
 

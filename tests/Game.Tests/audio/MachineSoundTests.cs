@@ -96,6 +96,16 @@ public sealed class MachineSoundTests
     }
 
     [Fact]
+    public void Changing_up_through_the_gears_knocks()
+    {
+        var (world, vehicle, sound) = Build("truck");
+        var drivetrain = ((VehicleController)vehicle).Drivetrain;
+        Hold(world, vehicle, 1f, 8f);
+        Assert.True(drivetrain.Gear > 1, $"the truck stayed in gear {drivetrain.Gear}");
+        Assert.InRange(sound.GearChanges, 1, drivetrain.Gear - 1);
+    }
+
+    [Fact]
     public void The_reversing_alarm_sounds_while_the_truck_backs_up()
     {
         var (world, vehicle, sound) = Build("truck");

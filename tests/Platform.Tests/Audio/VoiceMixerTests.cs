@@ -179,6 +179,26 @@ public class VoiceMixerTests
     }
 
     [Fact]
+    public void Steady_frames_and_the_mix_allocate_nothing()
+    {
+        var rig = new Rig();
+        rig.World.Create("camera").Add<ViewCamera>();
+        var hum = rig.Source(Hum, at: new Vector3(3f, 0f, 9f), spatial: true);
+        rig.Source(Bang).Loop = true;
+        var buffer = new float[1024];
+        rig.Listen();
+        Groundworks.Tests.AllocationWindows.AssertOneAllocatesNothing(() =>
+        {
+            for (int i = 0; i < 30; i++)
+            {
+                hum.Pitch = 0.8f + 0.01f * i;
+                rig.World.Step();
+                rig.Mix.Render(buffer);
+            }
+        });
+    }
+
+    [Fact]
     public void Without_a_device_no_clip_is_ever_rendered()
     {
         var w = new TestWorld();

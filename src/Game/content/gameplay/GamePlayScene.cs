@@ -100,7 +100,7 @@ public static class GamePlayScene
         manager.pertext = hud.Percent;
         manager.failLine = hud.FailLine;
         // The result panels sound as they appear; the game freezes behind them, so they play on real time.
-        hud.LevelComplete.Add(new AudioSource { Clip = GameSounds.LevelComplete, Group = AudioGroup.Effects, Volume = 0.8f, PlayOnStart = true });
+        hud.LevelComplete.Add(new AudioSource { Clip = GameSounds.LevelComplete, Group = AudioGroup.Effects, Volume = 1f, PlayOnStart = true });
         hud.GameOver.Add(new AudioSource { Clip = GameSounds.FailedSting, Group = AudioGroup.Effects, Volume = 0.7f, PlayOnStart = true });
         manager.stepChime = hud.Progress.Owner.Add(new AudioSource { Clip = GameSounds.ProgressChime, Group = AudioGroup.Effects, Volume = 0.5f });
     }

@@ -128,7 +128,7 @@ public static class Level1Content
             StartColor = new Vector4(1f, 0.78f, 0.3f, 1f), EndColor = new Vector4(0.3f, 0.16f, 0.1f, 0f),
         });
         // The bang is heard across the whole site, and plays as the explosion is shown.
-        var bang = SoundVoices.World(blast, GameSounds.Blast, AudioGroup.Effects, near: 40f, far: 600f);
+        var bang = SoundVoices.World(blast, GameSounds.Blast, AudioGroup.Effects, near: 80f, far: 800f);
         bang.PlayOnStart = true;
         Burst(blast, "Flash", new ParticleEmitter
         {
