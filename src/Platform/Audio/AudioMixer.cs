@@ -85,7 +85,8 @@ public sealed class AudioMixer : IEngineSystem
         Device?.Sync(this);
     }
 
-    float RateOf(AudioSource s) => s.FollowsTimeScale ? s.Pitch * engine.Clock.TimeScale : s.Pitch;
+    // A held clock (an interstitial over the game) stills game time as a time scale of 0 does.
+    float RateOf(AudioSource s) => !s.FollowsTimeScale ? s.Pitch : engine.Clock.IsHeld ? 0f : s.Pitch * engine.Clock.TimeScale;
 
     // Inverse-distance falloff past the near distance, eased to silence at the far one; the pan
     // is the side the source is on, softened near the camera so a sound overhead is not hard left.

@@ -75,7 +75,7 @@ public class VoiceMixerTests
         Assert.Equal(0, rig.Mix.ActiveVoices);
     }
 
-    public static TheoryData<string> Holds => new() { "global pause", "frozen game", "source paused" };
+    public static TheoryData<string> Holds => new() { "global pause", "frozen game", "held clock", "source paused" };
 
     [Theory]
     [MemberData(nameof(Holds))]
@@ -88,12 +88,14 @@ public class VoiceMixerTests
         {
             "global pause" => () => rig.World.Engine.Audio.Paused = true,
             "frozen game" => () => rig.World.Engine.Clock.TimeScale = 0f,
+            "held clock" => () => rig.World.Engine.Clock.Hold(rig, true),
             _ => hum.Pause,
         };
         Action resume = hold switch
         {
             "global pause" => () => rig.World.Engine.Audio.Paused = false,
             "frozen game" => () => rig.World.Engine.Clock.TimeScale = 1f,
+            "held clock" => () => rig.World.Engine.Clock.Hold(rig, false),
             _ => hum.Play,
         };
         pause();
