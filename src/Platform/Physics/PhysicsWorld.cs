@@ -24,7 +24,10 @@ public sealed partial class PhysicsWorld : IEngineSystem
     internal PhysicsWorld(Engine engine)
     {
         this.engine = engine;
-        Simulation = new Jitter2.World { SubstepCount = 2, Gravity = new(0f, -9.81f, 0f) };
+        // The repeatable solving order: with the default one, a pile of resting bodies (Level 3's
+        // stones) settled a little differently in each process, so the same seed and input did not
+        // make the same run, and a replay went astray. It costs about a tenth of the physics time.
+        Simulation = new Jitter2.World { SubstepCount = 2, Gravity = new(0f, -9.81f, 0f), SolveMode = Jitter2.SolveMode.Deterministic };
         Layers = new PhysicsLayers(engine.Log);
         Collisions = new CollisionEvents(this);
         Triggers = new TriggerTracker(this);

@@ -177,6 +177,22 @@ public sealed class GroundworksCommandTests : IDisposable
         Assert.EndsWith("end level 1 completed", File.ReadAllText(tape).TrimEnd());
     }
 
+    // Level 3 starts with four stones resting in the loader's body: many contacts at once, whose
+    // solving order once differed from one process to the next.
+    [Fact]
+    public void Two_runs_of_a_level_with_the_same_seed_end_with_every_body_in_the_same_place()
+    {
+        string Digest(string name)
+        {
+            string tape = Path.Combine(dataFolder, name);
+            var run = Run("--level", "3", "--headless", "--frames", "300", "--record", tape);
+            Assert.True(run.ExitCode == 0, run.Errors);
+            return File.ReadLines(tape).Single(line => line.StartsWith("digest ", StringComparison.Ordinal));
+        }
+
+        Assert.Equal(Digest("first.txt"), Digest("second.txt"));
+    }
+
     [Theory]
     [InlineData("another version", "version 0.0.1", "recorded by Groundworks 0.0.1")]
     [InlineData("a level the game lacks", "level 99", "there is no level 99")]
