@@ -7,6 +7,12 @@ namespace Groundworks.Platform.UI;
 /// </summary>
 public sealed class PixelBuffer
 {
+    /// <summary>
+    /// Longest side of a picture decoded from a file, in pixels: well above the largest the game
+    /// shows (the 512-pixel promotion picture), far below what would strain memory.
+    /// </summary>
+    public const int MaxDecodedSide = 2048;
+
     public PixelBuffer(int width, int height)
     {
         if (width <= 0 || height <= 0 || (long)width * height > 64L * 1024 * 1024)

@@ -5,7 +5,9 @@ namespace Groundworks.Platform.UI;
 
 /// <summary>
 /// Reads the PNG pictures the game meets (downloaded promotion pictures, pictures made by tools):
-/// grey, grey with alpha, RGB, RGBA and palette images of 1 to 16 bits, not interlaced.
+/// grey, grey with alpha, RGB, RGBA and palette images of 1 to 16 bits, not interlaced. The
+/// size is read from the header and checked before anything is inflated, so a small file that
+/// claims a huge picture is refused without taking the memory it claims.
 /// </summary>
 internal static class PngDecoder
 {
@@ -18,6 +20,7 @@ internal static class PngDecoder
         byte[]? palette = null, transparency = null;
         using var data = new MemoryStream();
         int at = 8;
+        bool header = false;
         while (at + 8 <= png.Length)
         {
             int length = BinaryPrimitives.ReadInt32BigEndian(png[at..]);
@@ -25,10 +28,16 @@ internal static class PngDecoder
             var type = png.Slice(at + 4, 4);
             var body = png.Slice(at + 8, length);
             at += 12 + length;
+            if (!header && !type.SequenceEqual("IHDR"u8)) throw new InvalidDataException("PNG picture does not start with its header.");
             if (type.SequenceEqual("IHDR"u8))
             {
+                if (header) throw new InvalidDataException("PNG picture has two headers.");
+                if (length < 13) throw new InvalidDataException("PNG picture header is cut short.");
+                header = true;
                 width = BinaryPrimitives.ReadInt32BigEndian(body);
                 height = BinaryPrimitives.ReadInt32BigEndian(body[4..]);
+                if (width <= 0 || height <= 0 || width > PixelBuffer.MaxDecodedSide || height > PixelBuffer.MaxDecodedSide)
+                    throw new InvalidDataException($"PNG picture of {(uint)width}x{(uint)height} pixels is refused: the game takes pictures of at most {PixelBuffer.MaxDecodedSide}x{PixelBuffer.MaxDecodedSide}.");
                 depth = body[8];
                 colorType = body[9];
                 if (body[12] != 0) throw new InvalidDataException("Interlaced PNG pictures are not supported.");

@@ -64,6 +64,49 @@ public class PixelBufferTests
         Assert.Equal(new System.Numerics.Vector2(5, 3), Sprite.FromPixels(image).NativeSize);
     }
 
+    // A picture's header with a small zlib body behind it: what the header claims decides.
+    static byte[] Claiming(int width, int height)
+    {
+        var z = new MemoryStream();
+        using (var zs = new ZLibStream(z, CompressionLevel.Fastest, leaveOpen: true)) zs.Write(new byte[64 * 1024]);
+        var png = new MemoryStream();
+        png.Write([137, 80, 78, 71, 13, 10, 26, 10]);
+        var ihdr = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(ihdr, width);
+        BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(4), height);
+        ihdr[8] = 8;
+        ihdr[9] = 6;
+        Chunk(png, "IHDR", ihdr);
+        Chunk(png, "IDAT", z.ToArray());
+        Chunk(png, "IEND", []);
+        return png.ToArray();
+    }
+
+    [Theory]
+    [InlineData(20000, 20000)]
+    [InlineData(PixelBuffer.MaxDecodedSide + 1, 1)]
+    [InlineData(1, PixelBuffer.MaxDecodedSide + 1)]
+    [InlineData(-1, 8)]
+    public void A_picture_claiming_more_than_the_game_takes_is_refused_from_its_header_before_anything_is_inflated(int width, int height)
+    {
+        byte[] bomb = Claiming(width, height);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Null(PixelBuffer.TryFromPng(bomb, out var error));
+
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 4 * bomb.Length + 1024 * 1024, "the decoder took memory for what the header claimed");
+        Assert.Contains("refused", error);
+    }
+
+    [Theory]
+    [InlineData(PixelBuffer.MaxDecodedSide, 1)]
+    [InlineData(1, PixelBuffer.MaxDecodedSide)]
+    public void A_picture_as_large_as_the_game_takes_decodes(int width, int height)
+    {
+        var image = PixelBuffer.FromPng(Png(width, height, 6, 0, (x, y) => [(byte)x, (byte)y, 3, 255]));
+        Assert.Equal((width, height), (image.Width, image.Height));
+    }
+
     [Fact]
     public void Bytes_that_are_no_png_give_a_clear_error()
     {
