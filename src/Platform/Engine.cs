@@ -37,9 +37,10 @@ public sealed record EngineOptions
 /// frame callbacks, routines, delayed calls, tweens and other systems, late frame; the host
 /// then draws and calls <see cref="EndFrame"/>, which carries out destroys and scene loads.
 /// </summary>
-public sealed class Engine
+public sealed class Engine : IDisposable
 {
     readonly List<IEngineSystem> systems = new();
+    bool disposed;
 
     public Engine(EngineOptions? options = null)
     {
@@ -88,6 +89,22 @@ public sealed class Engine
     public WebFetcher Net { get; }
     public SdkServices Sdk { get; }
     internal Lifecycle Lifecycle { get; }
+
+    /// <summary>
+    /// Ends the engine: every scene object, the active scene's and the kept-alive ones (the ad
+    /// facade, the overlay), is destroyed with its callbacks, so what the game keeps for the whole
+    /// process (scene singletons, handlers of shared events) lets go of this engine; downloads
+    /// stop. Tests and tools that make many engines dispose each; an engine is not run after this.
+    /// </summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Scenes.UnloadAll();
+        Lifecycle.ProcessDestroys();
+        Net.Dispose();
+        if (Current == this) Current = null;
+    }
 
     /// <summary>Adds a system; it takes part in every phase from the next frame on.</summary>
     public T AddSystem<T>(T system) where T : IEngineSystem

@@ -43,6 +43,12 @@ public sealed class MissionStatement : Behaviour
         ypos = panel.AnchoredPosition.Y;
     }
 
+    // The scene is gone: the briefing must not keep it (and its engine) alive.
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
     /// <summary>For level scripts: shows <paramref name="text"/> (replacing what is shown) and leaves the panel out until the player folds it.</summary>
     public void btnOpenBriefingDontAutoclose(string text)
     {

@@ -50,13 +50,13 @@ public sealed class CarControls : Behaviour
 
     protected override void OnEnabled()
     {
-        VehicleController.PlayerVehicleSpawned += onSpawned ??= PlayerVehicleSpawned;
+        VehicleSpawns.Of(Engine).PlayerVehicleSpawned += onSpawned ??= PlayerVehicleSpawned;
         GetVehicles();
     }
 
     protected override void OnDisabled()
     {
-        if (onSpawned is not null) VehicleController.PlayerVehicleSpawned -= onSpawned;
+        if (onSpawned is not null) VehicleSpawns.Of(Engine).PlayerVehicleSpawned -= onSpawned;
     }
 
     protected override void OnDestroyed()

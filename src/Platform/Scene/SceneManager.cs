@@ -167,18 +167,29 @@ public sealed class SceneManager
 
     void Replace(Scene next)
     {
-        var old = Active;
-        Unloading?.Invoke(old);
-        foreach (var root in old.Roots.ToArray()) engine.Lifecycle.DestroyNow(root);
-        old.IsLive = false;
+        TearDown(Active);
         Active = next;
         engine.Lifecycle.SceneWentLive(next);
         Loaded?.Invoke(next);
     }
 
-    internal void Clear()
+    void TearDown(Scene old)
+    {
+        Unloading?.Invoke(old);
+        foreach (var root in old.Roots.ToArray()) engine.Lifecycle.DestroyNow(root);
+        old.IsLive = false;
+    }
+
+    /// <summary>
+    /// The engine's end: the active scene and every kept-alive object are destroyed with their
+    /// callbacks, and no load is pending any more; the active scene is an empty one.
+    /// </summary>
+    internal void UnloadAll()
     {
         asyncLoads.Clear();
         pendingLoad = null;
+        TearDown(Active);
+        foreach (var root in KeepAliveScene.Roots.ToArray()) engine.Lifecycle.DestroyNow(root);
+        Active = new Scene(engine, "Empty") { IsLive = true };
     }
 }

@@ -8,13 +8,6 @@ namespace Groundworks.Platform.Vehicles;
 /// </summary>
 public sealed partial class VehicleController : GroundVehicle
 {
-    /// <summary>
-    /// Raised when a vehicle comes into play (it starts, before its first frame), with that
-    /// vehicle; an <see cref="AiDriven"/> one too, so listeners decide. Subscribers unsubscribe
-    /// when they go: the event is static and outlives scenes.
-    /// </summary>
-    public static event Action<VehicleController>? PlayerVehicleSpawned;
-
     /// <summary>Handbrake, engaged above 0.5 (a held key gives 1; 0 or less releases it): locks the wheels marked <see cref="Wheel.Handbraked"/> and lets them slide. Written by the game each frame.</summary>
     public float Handbrake { get; set; }
 
@@ -79,7 +72,7 @@ public sealed partial class VehicleController : GroundVehicle
         solver = new TyreSolver(Wheels.Count);
         foreach (var wheel in Wheels)
             if (wheel.Visual is not null) wheel.VisualRest = wheel.Visual.LocalRotation;
-        PlayerVehicleSpawned?.Invoke(this);
+        VehicleSpawns.Of(Engine).Raise(this);
     }
 
     protected internal override void OnPhysicsStep()

@@ -154,12 +154,9 @@ public class WheeledDrivingTests
     {
         var range = new DrivingRange();
         var heard = new List<VehicleController>();
-        // Other tests' vehicles start in parallel; only this range's count.
-        void Hear(VehicleController v)
-        {
-            if (v.Engine == range.World.Engine) heard.Add(v);
-        }
-        VehicleController.PlayerVehicleSpawned += Hear;
+        void Hear(VehicleController v) => heard.Add(v);
+        var spawns = VehicleSpawns.Of(range.World.Engine);
+        spawns.PlayerVehicleSpawned += Hear;
         try
         {
             var truck = range.Truck(Vector3.Zero);
@@ -169,7 +166,7 @@ public class WheeledDrivingTests
         }
         finally
         {
-            VehicleController.PlayerVehicleSpawned -= Hear;
+            spawns.PlayerVehicleSpawned -= Hear;
         }
     }
 }
