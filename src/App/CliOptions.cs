@@ -8,7 +8,8 @@ namespace Groundworks.App;
 /// <summary>What one run of the executable was asked to do, read from its command line.</summary>
 sealed record RunRequest(
     string? Scene, bool Headless, int? Frames, float? Seconds, string? ScreenshotPath, string? DataDir, int? Seed,
-    int? Level, bool Autoplay, string? Ads, string? PromoFeed, string? WriteIcon, string? Record = null, string? Replay = null);
+    int? Level, bool Autoplay, string? Ads, string? PromoFeed, string? WriteIcon, string? Record = null, string? Replay = null,
+    bool Campaign = false, int? Rounds = null);
 
 /// <summary>
 /// The options of <c>groundworks</c> and the rules between them. Checks that need no game (ranges,
@@ -24,7 +25,9 @@ sealed class CliOptions
     readonly Option<string?> dataDir = new("--data-dir") { HelpName = "DIR", Description = "Keep the stored settings and the log in DIR instead of the user's data folder." };
     readonly Option<int?> seed = new("--seed") { HelpName = "N", Description = "Seed of the game's randomness (default: 1).", CustomParser = r => WholeNumber(r, minimum: int.MinValue) };
     readonly Option<int?> level = new("--level") { HelpName = "N", Description = "Store level N as the level to play and go straight to play (in the scene \"GamePlay\"); the unlocked levels stay as they are.", CustomParser = r => WholeNumber(r, minimum: 1) };
-    readonly Option<bool> autoplay = new("--autoplay") { Description = "Let the scripted player play the level (or the scene's tour); headless, exit 0 when it completes and 1 with the reason when it fails or runs out of time (--seconds sets the limit, default 900)." };
+    readonly Option<bool> autoplay = new("--autoplay") { Description = "Let the scripted player play the level (or the scene's tour); exit 0 when it completes and 1 with the reason when it fails or runs out of time (--seconds sets the limit, default 900). In the window, the window closes when the run ends, unless --frames or --seconds keeps it open until then." };
+    readonly Option<bool> campaign = new("--campaign") { Description = "With --autoplay: play every level in order from the carousel in one run, as a player would, printing each level's result and, after each round, the managed heap; exit 0 when every level of every round completes." };
+    readonly Option<int?> rounds = new("--rounds") { HelpName = "N", Description = "With --campaign: play the whole campaign N times (default: 1).", CustomParser = r => WholeNumber(r, minimum: 1) };
     readonly Option<string?> ads = new("--ads") { HelpName = "on|off", Description = "Show the stand-in ads (default) or run with no network having anything to show." };
     readonly Option<string?> promoFeed = new("--promo-feed") { HelpName = "URL", Description = "Read the promotion feed from URL (http or https); without it (or \"promoFeed\" in options.json) no feed is read.", CustomParser = WebAddress };
 
@@ -38,7 +41,7 @@ sealed class CliOptions
     public RootCommand CreateRoot()
     {
         var root = new RootCommand("Groundworks: a 3D construction-machine mission game.");
-        foreach (var option in new Option[] { scene, headless, frames, seconds, screenshot, dataDir, seed, level, autoplay, ads, promoFeed, writeIcon, record, replay })
+        foreach (var option in new Option[] { scene, headless, frames, seconds, screenshot, dataDir, seed, level, autoplay, campaign, rounds, ads, promoFeed, writeIcon, record, replay })
             root.Options.Add(option);
         root.Validators.Add(result =>
         {
@@ -51,6 +54,12 @@ sealed class CliOptions
                     if (result.GetResult(own) is not null) result.AddError($"A replay starts as it was recorded: drop {own.Name} to use --replay.");
             if (result.GetResult(headless) is not null && result.GetResult(screenshot) is not null)
                 result.AddError("A screenshot needs the window: drop --headless to use --screenshot.");
+            if (result.GetResult(campaign) is not null && result.GetResult(autoplay) is null)
+                result.AddError("--campaign is a scripted run: give it with --autoplay.");
+            if (result.GetResult(campaign) is not null && (result.GetResult(level) is not null || result.GetResult(scene) is not null))
+                result.AddError("--campaign plays every level from the main menu: drop --level and --scene.");
+            if (result.GetResult(rounds) is not null && result.GetResult(campaign) is null)
+                result.AddError("--rounds counts rounds of the campaign: give it with --campaign.");
         });
         return root;
     }
@@ -69,7 +78,9 @@ sealed class CliOptions
         PromoFeed: result.GetValue(promoFeed),
         WriteIcon: result.GetValue(writeIcon),
         Record: result.GetValue(record),
-        Replay: result.GetValue(replay));
+        Replay: result.GetValue(replay),
+        Campaign: result.GetValue(campaign),
+        Rounds: result.GetValue(rounds));
 
     static string? WebAddress(ArgumentResult result)
     {

@@ -74,13 +74,13 @@ static class GameRun
 
             engine.Scenes.LoadNow(scene);
             log.Info($"Started in scene \"{scene}\" with data folder {folder}.");
-            var autoplay = request.Autoplay ? Autoplay.Attach(engine.Scenes.Active, AutoplayLimit(request)) : null;
+            var autoplay = request.Autoplay ? Autoplay.Attach(engine.Scenes.Active, AutoplayLimit(request), Campaign(request)) : null;
             // A window run is always recorded, so F9 can save it so far.
             var recording = request.Record is not null || !request.Headless
                 ? RunRecording.Start(engine, scene, request.Seed ?? 1, request.Level, sdk.AdsEnabled, options)
                 : null;
 
-            int exit = !request.Headless ? RunInWindow(engine, request, folder)
+            int exit = !request.Headless ? RunInWindow(engine, request, folder, autoplay: autoplay)
                 : autoplay is null ? RunHeadless(engine, request) : RunAutoplay(engine, autoplay);
             // A recording that was asked for and could not be written fails the run.
             if (request.Record is string path && !recording!.Save(path, engine)) return 1;
@@ -112,16 +112,30 @@ static class GameRun
         return true;
     }
 
+    // A campaign's lines go to stdout as they come, so a long run can be followed.
+    static CampaignAutoplay? Campaign(RunRequest request) =>
+        request.Campaign ? new CampaignAutoplay(request.Rounds ?? 1, line => Console.WriteLine("autoplay: " + line)) : null;
+
+    // A campaign gets the limit of one level for every level it plays.
     static float AutoplayLimit(RunRequest request) =>
-        request.Seconds ?? (request.Frames is int frames ? frames * HeadlessFrameSeconds : DefaultAutoplaySeconds);
+        request.Seconds ?? (request.Frames is int frames ? frames * HeadlessFrameSeconds
+            : request.Campaign ? DefaultAutoplaySeconds * LevelCatalog.Levels.Count * (request.Rounds ?? 1) : DefaultAutoplaySeconds);
 
     /// <summary>Plays until the scripted run ends; 0 when it succeeded, 1 with the reason on stderr otherwise.</summary>
     static int RunAutoplay(Engine engine, Autoplay autoplay)
     {
         var host = new HeadlessHost(engine, HeadlessFrameSeconds);
         // The autoplay keeps its own time limit; the host's margin only catches a run whose scene was replaced.
-        host.RunUntil(() => autoplay.Outcome is not null || autoplay.Owner.IsDestroyed, autoplay.timeLimitSeconds + 5f);
-        var outcome = autoplay.Outcome ?? AutoplayOutcome.Failure("the scene was left before the run ended");
+        host.RunUntil(() => Ended(autoplay), autoplay.timeLimitSeconds + 5f);
+        return Report(autoplay, "the run had not ended within its time limit");
+    }
+
+    static bool Ended(Autoplay autoplay) => autoplay.Outcome is not null || autoplay.Owner.IsDestroyed;
+
+    /// <summary>The exit code of a scripted run, with its line: stdout when it succeeded, stderr with the reason otherwise.</summary>
+    static int Report(Autoplay autoplay, string unfinished)
+    {
+        var outcome = autoplay.Outcome ?? AutoplayOutcome.Failure(autoplay.Owner.IsDestroyed ? "the scene was left before the run ended" : unfinished);
         if (outcome.Succeeded)
         {
             Console.WriteLine("autoplay: " + outcome.Reason);
@@ -143,16 +157,23 @@ static class GameRun
     // in the user's browser through the system's launcher (http and https only) and Exit ends the run.
     internal static IPlatformServices DesktopServices() => new WindowPlatform();
 
-    // Kept apart so a headless run never loads the window backend.
-    internal static int RunInWindow(Engine engine, RunRequest request, string folder, TapeDevice? replay = null) => WindowHost.Run(engine, new WindowOptions
+    // Kept apart so a headless run never loads the window backend. A scripted run ends as it does
+    // headless; with --frames or --seconds the window stays until then, so its result can be seen.
+    internal static int RunInWindow(Engine engine, RunRequest request, string folder, TapeDevice? replay = null, Autoplay? autoplay = null)
     {
-        Frames = request.Frames,
-        Seconds = request.Seconds,
-        ScreenshotPath = request.ScreenshotPath is null ? null : Path.GetFullPath(request.ScreenshotPath),
-        DataFolder = folder,
-        Icon = GameIcon.Paint(),
-        Replay = replay,
-    });
+        bool budget = request.Frames is not null || request.Seconds is not null;
+        int code = WindowHost.Run(engine, new WindowOptions
+        {
+            Frames = request.Frames,
+            Seconds = request.Seconds,
+            Until = autoplay is null || budget ? null : () => Ended(autoplay),
+            ScreenshotPath = request.ScreenshotPath is null ? null : Path.GetFullPath(request.ScreenshotPath),
+            DataFolder = folder,
+            Icon = GameIcon.Paint(),
+            Replay = replay,
+        });
+        return code != 0 || autoplay is null ? code : Report(autoplay, "the run had not ended when the window closed");
+    }
 
     static void PrintScenes(Engine engine, string unknown)
     {

@@ -26,6 +26,9 @@ public sealed record WindowOptions
     /// <summary>Stop after this many seconds (null: run until the window closes).</summary>
     public float? Seconds { get; init; }
 
+    /// <summary>Stop once this holds, checked every frame (null: no such end), e.g. when a scripted run has ended.</summary>
+    public Func<bool>? Until { get; init; }
+
     /// <summary>Save the last frame drawn to this PNG file.</summary>
     public string? ScreenshotPath { get; init; }
 
@@ -140,7 +143,8 @@ public static class WindowHost
             UiPainter.Draw(engine);
             BusySpinner.Draw(engine);
             bool last = WindowShouldClose() || engine.Platform.QuitRequested
-                || frame >= options.Frames || engine.Clock.UnscaledTime - started >= options.Seconds || options.Replay is { Finished: true };
+                || frame >= options.Frames || engine.Clock.UnscaledTime - started >= options.Seconds || options.Replay is { Finished: true }
+                || options.Until?.Invoke() == true;
             // The back buffer is read before it is swapped away: after EndDrawing it holds nothing reliable.
             if (IsKeyPressed(KeyboardKey.F12)) screenshots.SaveTimestamped();
             if (IsKeyPressed(KeyboardKey.F9) && engine.Input.Recorder is { } recorder) TapeFiles.SaveTimestamped(recorder.Tape, options.DataFolder);

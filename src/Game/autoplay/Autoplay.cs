@@ -9,7 +9,8 @@ namespace Groundworks.Game.Autoplay;
 /// scene it plays the level the level setup switched on and ends when a result panel shows
 /// (level-complete: success; game-over: failure). In other scenes it plays that scene's tour and
 /// succeeds when the tour's routine ends. Either way it fails when the player gives up with a
-/// reason, or when the run lasts longer than <see cref="timeLimitSeconds"/>.
+/// reason, or when the run lasts longer than <see cref="timeLimitSeconds"/>. All along it closes
+/// every ad that comes up over the game, as a player does once the ad's countdown has run out.
 /// </summary>
 public sealed class Autoplay : Behaviour
 {
@@ -33,6 +34,7 @@ public sealed class Autoplay : Behaviour
     AutoplayDriver driver = null!;
     bool playedThrough;
     Routine? play;
+    Routine? closingAds;
     float deadline;
     float stoppedAt = -1f;
     string subject = "";
@@ -71,7 +73,19 @@ public sealed class Autoplay : Behaviour
             return;
         }
         Engine.Log.Info($"Autoplay of {subject} started.");
+        if (Engine.Sdk.AdsEnabled) closingAds = StartRoutine(CloseAds());
         play = StartRoutine(PlayThrough(player.Play(driver)));
+    }
+
+    // PERF: every frame of a scripted run with ads on; reads flags only, taps when the ad lets it.
+    IEnumerator CloseAds()
+    {
+        var overlay = Engine.Sdk.Overlay;
+        while (true)
+        {
+            if (overlay.InterstitialShowing && overlay.CloseButton.Interactable) Engine.Ui.ScriptedClick(overlay.CloseButton);
+            yield return null;
+        }
     }
 
     /// <summary>The player's routine, marked as played through only when it gets to its end (an exception stops it short).</summary>
@@ -111,6 +125,7 @@ public sealed class Autoplay : Behaviour
     {
         Outcome = outcome;
         if (play is not null) StopRoutine(play);
+        if (closingAds is not null) StopRoutine(closingAds);
         // A run that ends mid-move must not leave the machine driving on (window runs go on after it).
         Engine.Input.ReleaseScriptedAxes();
         var log = Engine.Log;

@@ -46,6 +46,10 @@ public sealed class GroundworksCommandTests : IDisposable
     [InlineData("a promotion feed that is a local file", "--headless", "--promo-feed", "file:///etc/passwd")]
     [InlineData("a promotion feed that is no address", "--headless", "--promo-feed", "feed.xml")]
     [InlineData("an unknown option", "--headless", "--fly")]
+    [InlineData("a campaign that is not a scripted run", "--headless", "--campaign")]
+    [InlineData("a campaign of one level", "--headless", "--autoplay", "--campaign", "--level", "3")]
+    [InlineData("rounds without a campaign", "--headless", "--autoplay", "--rounds", "2")]
+    [InlineData("no rounds", "--headless", "--autoplay", "--campaign", "--rounds", "0")]
     public void A_command_line_that_cannot_be_run_exits_2_with_a_reason(string why, params string[] args)
     {
         var run = Run(args);
@@ -126,6 +130,17 @@ public sealed class GroundworksCommandTests : IDisposable
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Equal(fetches, server.Hits("feed.xml"));
         Assert.True(File.Exists(Path.Combine(dataFolder, "analytics.jsonl")), "no analytics file in the data folder");
+    }
+
+    [Fact]
+    public void A_campaign_with_ads_on_plays_every_level_from_the_carousel_in_one_run_and_reports_each_and_the_heap()
+    {
+        var run = Run("--autoplay", "--campaign", "--headless", "--ads", "on");
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        for (int level = 1; level <= LevelCatalog.Levels.Count; level++) Assert.Contains($"autoplay: round 1: level {level} completed\n", run.Output);
+        Assert.Contains("autoplay: round 1: managed heap after a full GC ", run.Output);
+        Assert.Contains($"\"levelUnlock\": {LevelCatalog.Levels.Count}", File.ReadAllText(Path.Combine(dataFolder, "settings.json")));
     }
 
     [Theory]
