@@ -9,8 +9,9 @@ namespace Groundworks.Game.Autoplay;
 /// scene it plays the level the level setup switched on and ends when a result panel shows
 /// (level-complete: success; game-over: failure). In other scenes it plays that scene's tour and
 /// succeeds when the tour's routine ends. Either way it fails when the player gives up with a
-/// reason, or when the run lasts longer than <see cref="timeLimitSeconds"/>. All along it closes
-/// every ad that comes up over the game, as a player does once the ad's countdown has run out.
+/// reason, or when the run lasts longer than <see cref="timeLimitSeconds"/>. All along it treats
+/// an ad that comes up over the game as a player does: stops playing (the scripted player's
+/// routines are held) and closes the ad once its countdown lets it.
 /// </summary>
 public sealed class Autoplay : Behaviour
 {
@@ -34,7 +35,6 @@ public sealed class Autoplay : Behaviour
     AutoplayDriver driver = null!;
     bool playedThrough;
     Routine? play;
-    Routine? closingAds;
     float deadline;
     float stoppedAt = -1f;
     string subject = "";
@@ -73,19 +73,17 @@ public sealed class Autoplay : Behaviour
             return;
         }
         Engine.Log.Info($"Autoplay of {subject} started.");
-        if (Engine.Sdk.AdsEnabled) closingAds = StartRoutine(CloseAds());
         play = StartRoutine(PlayThrough(player.Play(driver)));
     }
 
-    // PERF: every frame of a scripted run with ads on; reads flags only, taps when the ad lets it.
-    IEnumerator CloseAds()
+    // Under an ad the game stands still: the player's routines wait, and the ad is closed once it can be.
+    bool UnderAd()
     {
         var overlay = Engine.Sdk.Overlay;
-        while (true)
-        {
-            if (overlay.InterstitialShowing && overlay.CloseButton.Interactable) Engine.Ui.ScriptedClick(overlay.CloseButton);
-            yield return null;
-        }
+        bool covered = Engine.Sdk.AdsEnabled && overlay.InterstitialShowing;
+        Engine.Routines.Hold(this, covered);
+        if (covered && overlay.CloseButton.Interactable) Engine.Ui.ScriptedClick(overlay.CloseButton);
+        return covered;
     }
 
     /// <summary>The player's routine, marked as played through only when it gets to its end (an exception stops it short).</summary>
@@ -98,7 +96,7 @@ public sealed class Autoplay : Behaviour
     // PERF: every frame of a scripted run; reads flags only.
     protected override void OnFrame()
     {
-        if (Outcome is not null) return;
+        if (Outcome is not null || UnderAd()) return;
         if (manager is not null && manager.pnLevelComplete.ActiveInHierarchy)
             End(AutoplayOutcome.Success(subject + " completed"));
         else if (manager is not null && manager.pnGameOver.ActiveInHierarchy)
@@ -125,7 +123,7 @@ public sealed class Autoplay : Behaviour
     {
         Outcome = outcome;
         if (play is not null) StopRoutine(play);
-        if (closingAds is not null) StopRoutine(closingAds);
+        Engine.Routines.Hold(this, false);
         // A run that ends mid-move must not leave the machine driving on (window runs go on after it).
         Engine.Input.ReleaseScriptedAxes();
         var log = Engine.Log;

@@ -175,6 +175,9 @@ internal sealed class Lifecycle
                 DestroyNow(o);
             }
         }
+        physicsStep.Compact();
+        frame.Compact();
+        lateFrame.Compact();
     }
 
     /// <summary>Destroys an object and its subtree at once (scene unloads and end-of-frame destroys).</summary>
@@ -186,7 +189,7 @@ internal sealed class Lifecycle
         var parent = o.Node.Parent;
         if (parent is null) o.Scene.RemoveRoot(o);
         else o.Node.DetachFromParentForDestroy();
-        engine.DelayedCalls.CancelAllOf(o);
+        engine.DelayedCalls.CancelDestroyed();
     }
 
     void MarkDestroyed(SceneObject o)
@@ -226,7 +229,9 @@ internal sealed class Lifecycle
 
     /// <summary>
     /// Behaviours with one callback. Removal only marks the list; it is compacted after a pass,
-    /// so callbacks may enable and disable behaviours while it is being walked.
+    /// so callbacks may enable and disable behaviours while it is being walked, and at the end
+    /// of every frame, so a pass that does not run (no physics steps while game time is held)
+    /// does not keep the behaviours of the scenes left behind.
     /// </summary>
     sealed class BehaviourList
     {
@@ -249,6 +254,11 @@ internal sealed class Lifecycle
                 if (!b.IsRunning || !b.IsStarted) continue;
                 engine.Guard(b, call);
             }
+            Compact();
+        }
+
+        public void Compact()
+        {
             if (dirty) { items.RemoveAll(static b => !b.IsRunning); dirty = false; }
         }
     }

@@ -53,10 +53,12 @@ public sealed class DelayedCalls
         return false;
     }
 
-    internal void CancelAllOf(SceneObject o)
+    // A destroyed subtree's calls go at once, not when they come due: a call far off, or one
+    // waiting while game time stands still, must not keep a scene that is gone.
+    internal void CancelDestroyed()
     {
         foreach (var p in pending)
-            if (p.Target.IsAttached && p.Target.Owner == o) p.Cancelled = true;
+            if (p.Target.IsDestroyed || (p.Target.IsAttached && p.Target.Owner.IsDestroyed)) p.Cancelled = true;
         pending.RemoveAll(static p => p.Cancelled);
     }
 

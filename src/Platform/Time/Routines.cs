@@ -98,6 +98,7 @@ public sealed class RoutineRunner
 {
     readonly Engine engine;
     readonly List<Routine> running = new();
+    readonly List<Behaviour> held = new();
     int removed;
 
     internal RoutineRunner(Engine engine) => this.engine = engine;
@@ -113,6 +114,16 @@ public sealed class RoutineRunner
         // Like a call: the routine runs up to its first yield at once.
         Step(r);
         return r;
+    }
+
+    /// <summary>
+    /// Holds every routine of <paramref name="owner"/> where it is, or lets them go on: a held
+    /// routine is not resumed, and the waits it stands in go on counting meanwhile.
+    /// </summary>
+    public void Hold(Behaviour owner, bool hold)
+    {
+        held.Remove(owner);
+        if (hold) held.Add(owner);
     }
 
     internal void Stop(Routine r)
@@ -149,6 +160,7 @@ public sealed class RoutineRunner
             var r = running[i];
             if (r.IsDone) continue;
             if (r.ResumeFrame > engine.Clock.FrameCount) continue;
+            if (held.Count > 0 && held.Contains(r.Owner)) continue;
             if (r.Waiting is not null && r.Waiting.KeepWaiting(engine.Clock, ref r.State)) continue;
             Step(r);
         }

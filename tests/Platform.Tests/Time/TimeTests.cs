@@ -91,6 +91,44 @@ public class TimeTests
     }
 
     [Fact]
+    public void Destroying_a_tree_drops_the_delayed_calls_of_every_behaviour_in_it_at_once_even_while_game_time_stands_still()
+    {
+        var w = new TestWorld();
+        var root = w.Create("root");
+        var child = root.CreateChild("child").Add<Waiter>();
+        var keeper = w.Create("keeper").Add<Waiter>();
+        w.Step();
+        w.Engine.Clock.TimeScale = 0f;
+        child.Invoke(nameof(Waiter.Ring), 60f);
+        keeper.Invoke(nameof(Waiter.Ring), 60f);
+
+        root.Destroy();
+        w.Step();
+
+        // A far-off call would otherwise keep the gone object (and its scene) until it came due.
+        Assert.Equal(1, w.Engine.DelayedCalls.Count);
+        Assert.True(keeper.IsInvoking(nameof(Waiter.Ring)));
+    }
+
+    [Fact]
+    public void Held_routines_wait_where_they_are_and_go_on_when_let_go()
+    {
+        var w = new TestWorld();
+        var b = w.Create("w").Add<Waiter>();
+        b.StartRoutine(nameof(Waiter.Ticking));
+        w.Step(2);
+        int before = b.Calls;
+
+        w.Engine.Routines.Hold(b, true);
+        w.Step(5);
+        Assert.Equal(before, b.Calls);
+
+        w.Engine.Routines.Hold(b, false);
+        w.Step(3);
+        Assert.Equal(before + 3, b.Calls);
+    }
+
+    [Fact]
     public void A_delayed_call_of_a_missing_method_is_logged_not_thrown()
     {
         var w = new TestWorld();

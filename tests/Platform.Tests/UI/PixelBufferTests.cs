@@ -24,8 +24,14 @@ public class PixelBufferTests
                 raw.WriteByte(filter == 2 ? (byte)(row[i] - up) : row[i]);
             }
         }
+        return PngFile(width, height, colorType, raw.ToArray());
+    }
+
+    /// <summary>A PNG file whose header says <paramref name="width"/> x <paramref name="height"/> (8 bits, the colour type given), with the rows compressed behind it.</summary>
+    static byte[] PngFile(int width, int height, int colorType, byte[] rows)
+    {
         var z = new MemoryStream();
-        using (var zs = new ZLibStream(z, CompressionLevel.Optimal, leaveOpen: true)) zs.Write(raw.ToArray());
+        using (var zs = new ZLibStream(z, CompressionLevel.Optimal, leaveOpen: true)) zs.Write(rows);
         var png = new MemoryStream();
         png.Write([137, 80, 78, 71, 13, 10, 26, 10]);
         var ihdr = new byte[13];
@@ -64,23 +70,8 @@ public class PixelBufferTests
         Assert.Equal(new System.Numerics.Vector2(5, 3), Sprite.FromPixels(image).NativeSize);
     }
 
-    // A picture's header with a small zlib body behind it: what the header claims decides.
-    static byte[] Claiming(int width, int height)
-    {
-        var z = new MemoryStream();
-        using (var zs = new ZLibStream(z, CompressionLevel.Fastest, leaveOpen: true)) zs.Write(new byte[64 * 1024]);
-        var png = new MemoryStream();
-        png.Write([137, 80, 78, 71, 13, 10, 26, 10]);
-        var ihdr = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(ihdr, width);
-        BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(4), height);
-        ihdr[8] = 8;
-        ihdr[9] = 6;
-        Chunk(png, "IHDR", ihdr);
-        Chunk(png, "IDAT", z.ToArray());
-        Chunk(png, "IEND", []);
-        return png.ToArray();
-    }
+    // A picture's header with a small body behind it: what the header claims decides.
+    static byte[] Claiming(int width, int height) => PngFile(width, height, 6, new byte[64 * 1024]);
 
     [Theory]
     [InlineData(20000, 20000)]
