@@ -133,9 +133,9 @@ public sealed class GroundworksCommandTests : IDisposable
     }
 
     [Fact]
-    public void A_campaign_plays_every_level_from_the_carousel_in_one_run_and_reports_each_and_the_heap()
+    public void A_campaign_with_ads_on_plays_every_level_from_the_carousel_in_one_run_and_reports_each_and_the_heap()
     {
-        var run = Run("--autoplay", "--campaign", "--headless", "--ads", "off");
+        var run = Run("--autoplay", "--campaign", "--headless", "--ads", "on");
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         for (int level = 1; level <= LevelCatalog.Levels.Count; level++) Assert.Contains($"autoplay: round 1: level {level} completed\n", run.Output);
