@@ -133,6 +133,26 @@ public sealed class Level8Tests
     }
 
     [Fact]
+    public void A_dig_while_the_last_load_still_pours_out_takes_nothing_so_the_next_load_can_still_be_tipped()
+    {
+        world.Advance(5.5f);
+        Dig();
+        Dump();
+        world.Advance(1f);
+
+        Dig();
+        Assert.False(hand.picked);
+        world.Advance(4.5f);
+        Assert.True(hand.pick_area.ActiveSelf);
+        Dig();
+        Assert.True(hand.picked);
+        Assert.True(hand.drop_area.ActiveSelf);
+        Dump();
+        world.Advance(5.5f);
+        Assert.Equal(2, world.Steps);
+    }
+
+    [Fact]
     public void The_last_load_switches_the_bucket_off_and_leaves_both_areas_hidden()
     {
         world.Advance(5.5f);
@@ -182,8 +202,8 @@ public sealed class Level8Tests
         {
             Dig();
             Dump();
+            world.Advance(5.5f);
         }
-        world.Advance(5.5f);
         var drum = world.Find<Level_8.Roller>();
         var cubes = world.All<MeshCollider>().Where(c => c.Owner.Tag == GroundCube.Tag && c.Owner.ActiveInHierarchy).Select(c => c.Owner).ToList();
         Assert.Equal(Level8Content.Cubes, cubes.Count);

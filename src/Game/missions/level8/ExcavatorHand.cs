@@ -59,6 +59,10 @@ public sealed class ExcavatorHand : Behaviour
     // The ground dug last.
     SceneObject? dust;
 
+    // A load still running out of the bucket: until it is out, the mound gives no new one, since the
+    // end of the pour shows the mound's marker again and hides the pile's dump area.
+    bool pouring;
+
     // Each load needs a height for the dug ground and one for the pile; a load past the end of
     // either list is not taken.
     int Loads => Math.Min(pos.Length, pile_size.Length);
@@ -69,7 +73,7 @@ public sealed class ExcavatorHand : Behaviour
     {
         if (no >= Loads) return;
         var entering = other.Owner;
-        if (!picked && entering.Tag == tag) Pick(entering);
+        if (!picked && !pouring && entering.Tag == tag) Pick(entering);
         else if (picked && entering.Tag == othertag) Dump();
     }
 
@@ -90,6 +94,7 @@ public sealed class ExcavatorHand : Behaviour
     void Dump()
     {
         picked = false;
+        pouring = true;
         particle.Emitting = true;
         Invoke(nameof(DisableEmission), DustSeconds);
         var tweens = Engine.Tweens;
@@ -103,6 +108,7 @@ public sealed class ExcavatorHand : Behaviour
     void Emptied()
     {
         Engine.Log.Info("Drop");
+        pouring = false;
         dust_in_hand.SetActive(false);
         drop_area.SetActive(false);
         pick_area.SetActive(true);
