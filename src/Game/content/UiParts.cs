@@ -82,5 +82,7 @@ public static class UiParts
         text.Bold = true;
         text.Color = ButtonTextColour;
         text.Alignment = TextAlignment.MiddleCenter;
+        // One line, shrunk to fit at a large text size rather than wrapped out of the button.
+        text.WordWrap = false;
     }
 }

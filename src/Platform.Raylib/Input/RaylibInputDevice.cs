@@ -18,7 +18,19 @@ internal sealed class RaylibInputDevice : IInputDevice
 {
     const int Pad = 0;
 
-    public bool IsKeyDown(Key key) => Raylib_cs.Raylib.IsKeyDown((KeyboardKey)(int)key);
+    // Keys pressed since the last frame, from raylib's queue of presses: a key let go again before
+    // the frame read it (a quick tap on a slow frame) still counts as down for this one frame.
+    readonly bool[] tapped = new bool[(int)Key.Menu + 1];
+
+    public void BeginFrame()
+    {
+        Array.Clear(tapped);
+        for (int k = Raylib_cs.Raylib.GetKeyPressed(); k != 0; k = Raylib_cs.Raylib.GetKeyPressed())
+            if (k > 0 && k < tapped.Length) tapped[k] = true;
+    }
+
+    public bool IsKeyDown(Key key) =>
+        Raylib_cs.Raylib.IsKeyDown((KeyboardKey)(int)key) || ((int)key > 0 && (int)key < tapped.Length && tapped[(int)key]);
 
     public bool IsGamepadConnected => Raylib_cs.Raylib.IsGamepadAvailable(Pad);
 

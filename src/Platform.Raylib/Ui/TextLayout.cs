@@ -37,9 +37,11 @@ internal sealed class TextLayout
         this.ui = ui;
         float k = 1f;
         var lines = Break(t, size, k);
-        // Best fit: shrink step by step until the lines fit the box or the smallest size (the
-        // text's own, or the floor of every text) is reached.
-        while (t.BestFit && t.FontSize * k * 0.92f >= t.MinFontSize && ui.DrawnTextSize(t.FontSize * k) > UiSystem.MinTextSize && !Fits(lines, size))
+        // Shrink step by step until the lines fit the box: a best-fit text down to its own smallest
+        // size, any other down to the floor of every text, so a large text size never pushes a
+        // text out of its box or onto the next one.
+        float smallest = t.BestFit ? t.MinFontSize : 0f;
+        while (t.FontSize * k * 0.92f >= smallest && ui.DrawnTextSize(t.FontSize * k) > UiSystem.MinTextSize && !Fits(lines, size))
         {
             k *= 0.92f;
             lines = Break(t, size, k);
@@ -84,8 +86,9 @@ internal sealed class TextLayout
     bool Fits(List<Line> lines, Vector2 box)
     {
         float height = 0f, width = 0f;
-        foreach (var l in lines) { height += l.Size * lineSpacing; width = MathF.Max(width, l.Width); }
-        return height <= box.Y + 0.5f && (wrap || width <= box.X + 0.5f);
+        foreach (var l in lines) { height += l.Size * lineSpacing; width = MathF.Max(width, l.Width - TrailingSpace(l)); }
+        // A word longer than the line is too wide even when the text wraps.
+        return height <= box.Y + 0.5f && width <= box.X + 0.5f;
     }
 
     void Place(List<Line> lines, Vector2 box)

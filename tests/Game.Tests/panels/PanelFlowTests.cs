@@ -70,7 +70,7 @@ public sealed class PanelFlowTests : IDisposable
         var firstCard = Active("Level 1").Get<Button>()!;
         Until(() => Navigator(firstCard)?.Focused == firstCard && InSight(firstCard), 10f, "the carousel with the focus on Level 1's card");
         Press(device.Confirm);
-        Until(() => InScene(GamePlayScene.Name) && GameManager.instance is { IsStarted: true }, 30f, "Level 1 in play");
+        Until(() => InScene(GamePlayScene.Name) && GameManager.instance is { IsStarted: true } now && now.Owner.Scene == engine.Scenes.Active, 30f, "Level 1 in play");
         CloseAds();
 
         Press(device.Pause);
@@ -116,7 +116,7 @@ public sealed class PanelFlowTests : IDisposable
         device = Keyboard;
         Preferences.Instance.Level = 1;
         engine.Scenes.LoadNow(GamePlayScene.Name);
-        Until(() => GameManager.instance is { IsStarted: true }, 5f, "Level 1 in play");
+        Until(() => GameManager.instance is { IsStarted: true } now && now.Owner.Scene == engine.Scenes.Active, 5f, "Level 1 in play");
         var drive = engine.Input.Axis(Groundworks.Game.Content.Controls.DrivingControls.GasBrakeAxis);
         input.HoldKey(Platform.Input.Key.W);
         Until(() => drive.Value > 0f, 15f, "the driving keys armed");

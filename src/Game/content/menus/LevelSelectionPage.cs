@@ -86,8 +86,11 @@ public static class LevelSelectionPage
         selection.lockNotes = lockNotes;
         selection.playableLevels = levels.Count;
 
-        Text(Rect(panel, "Job heading", new Vector2(0.5f, 0.5f), DescriptionAt + new Vector2(0f, DescriptionSize.Y / 2f + 28f), new Vector2(DescriptionSize.X, 40f)), "THE JOB", MenuLook.ButtonTextSize, MenuLook.Muted, bold: true, TextAlignment.MiddleLeft);
-        var description = Text(Rect(panel, "Description", new Vector2(0.5f, 0.5f), DescriptionAt, DescriptionSize), "", MenuLook.BodySize, MenuLook.White, align: TextAlignment.UpperLeft);
+        // The job's column stands right of the cards on a backing of its own, so it reads over whatever is behind.
+        var column = Rect(panel, "Job column", new Vector2(0.5f, 0.5f), DescriptionAt + new Vector2(0f, 24f), DescriptionSize + new Vector2(24f, 72f));
+        Image(column, MenuLook.PanelShape, MenuLook.Panel, raycast: false);
+        Text(Rect(column, "Job heading", new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(DescriptionSize.X, 40f)), "THE JOB", MenuLook.ButtonTextSize, MenuLook.Muted, bold: true, TextAlignment.MiddleLeft);
+        var description = Text(Rect(column, "Description", new Vector2(0.5f, 0f), new Vector2(0f, DescriptionSize.Y / 2f + 12f), DescriptionSize), "", MenuLook.BodySize, MenuLook.White, align: TextAlignment.UpperLeft);
         description.BestFit = true;
         selection.destext = description;
 

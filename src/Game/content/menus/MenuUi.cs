@@ -70,7 +70,8 @@ public static class MenuUi
         var o = Rect(parent, name, anchor, at, size);
         var button = Tinted(o.Add<Button>());
         button.TargetGraphic = Image(o, MenuLook.ButtonShape, color);
-        Text(Fill(o, "Label"), label, MenuLook.ButtonTextSize, labelColor, bold: true);
+        // One line, shrunk to fit at a large text size rather than wrapped onto the next button.
+        Text(Fill(o, "Label"), label, MenuLook.ButtonTextSize, labelColor, bold: true).WordWrap = false;
         button.OnClick.Set(click);
         FocusRing(o);
         return button;
