@@ -42,7 +42,7 @@ public sealed class OptionsPanel : Behaviour
 
     List<OptionRow> rows = new();
     int section, focus, scroll;
-    long closedOnFrame = -1;
+    long closedOnFrame = -1, openedOnFrame = -1;
     Action<Key, GamepadButton>? waitingFor;
 
     public bool IsOpen => panel.ActiveSelf;
@@ -83,6 +83,8 @@ public sealed class OptionsPanel : Behaviour
 
     public void Open(int startSection = 0)
     {
+        // The Enter or A that opened the panel is not also a press on its first row.
+        openedOnFrame = Engine.Clock.FrameCount;
         panel.SetActive(true);
         if (underneath is not null) underneath.Interactable = false;
         ShowSection(startSection);
@@ -150,7 +152,7 @@ public sealed class OptionsPanel : Behaviour
     // PERF: every frame while open; reads key states only, rows are redrawn on change.
     protected override void OnFrame()
     {
-        if (!IsOpen) return;
+        if (!IsOpen || openedOnFrame == Engine.Clock.FrameCount) return;
         var input = Engine.Input;
         if (waitingFor is { } take)
         {

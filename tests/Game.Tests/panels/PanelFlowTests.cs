@@ -60,8 +60,10 @@ public sealed class PanelFlowTests : IDisposable
 
         Until(() => InScene(MainMenuScene.Name) && Navigator(Menu("Play"))?.Focused == Menu("Play"), 30f, "the main menu with the focus on Play");
         CloseAds();
+        var pattern = GameOptions.Shared.ExcavatorPattern;
         Choose(Menu("Options"));
         Until(() => Options.IsOpen, 2f, "the options panel");
+        Assert.Equal(pattern, GameOptions.Shared.ExcavatorPattern);
         Press(device.Back);
         Assert.False(Options.IsOpen);
         Assert.Same(Menu("Options"), Navigator(Menu("Options"))!.Focused);

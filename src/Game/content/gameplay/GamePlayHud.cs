@@ -23,6 +23,7 @@ public static class GamePlayHud
     const float BriefingOffsetX = 60f;
 
     static readonly Vector2 BarSize = new(340f, 30f);
+    const float ProgressLabelWidth = 100f, PercentWidth = 64f, ProgressGap = 12f;
     static readonly Vector4 BarBack = new(0.12f, 0.13f, 0.15f, 0.9f);
     static readonly Vector4 BarFill = new(0.30f, 0.80f, 0.35f, 1f);
     static readonly Vector4 Dim = new(0f, 0f, 0f, 0.55f);
@@ -110,9 +111,11 @@ public static class GamePlayHud
 
     static (RectNode bar, UiImage fill, UiText percent) ProgressBar(SceneObject parent)
     {
-        var frame = UiParts.Panel(parent, "Progress Bar", TopRight, new Vector2(BarSize.X + 150f, BarSize.Y + 26f), new Vector2(-20f, -24f));
-        UiParts.Text(frame, "Progress Label", "Progress", 20f, new Vector2(0f, 0.5f), new Vector2(100f, 30f), new Vector2(12f, 0f));
-        var back = UiParts.Rect(frame, "Bar Back", new Vector2(1f, 0.5f), BarSize, new Vector2(-60f, 0f)).Add<UiImage>();
+        // Label, bar and figure side by side, each in a box of its own, so a large text size shrinks
+        // a text inside its box rather than pushing it over the bar.
+        var frame = UiParts.Panel(parent, "Progress Bar", TopRight, new Vector2(ProgressLabelWidth + BarSize.X + PercentWidth + 4f * ProgressGap, BarSize.Y + 26f), new Vector2(-20f, -24f));
+        UiParts.Text(frame, "Progress Label", "Progress", 20f, new Vector2(0f, 0.5f), new Vector2(ProgressLabelWidth, 30f), new Vector2(ProgressGap, 0f));
+        var back = UiParts.Rect(frame, "Bar Back", new Vector2(1f, 0.5f), BarSize, new Vector2(-PercentWidth - 2f * ProgressGap, 0f)).Add<UiImage>();
         back.Sprite = Bar;
         back.Color = BarBack;
         back.RaycastTarget = false;
