@@ -1,6 +1,6 @@
-using Groundworks.Game.Audio;
 using System.Collections;
 using System.Xml;
+using Groundworks.Game.Audio;
 using Groundworks.Platform.Net;
 using Groundworks.Platform.Scenes;
 using Groundworks.Platform.Time;

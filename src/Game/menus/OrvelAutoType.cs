@@ -1,5 +1,5 @@
-using Groundworks.Game.Audio;
 using System.Collections;
+using Groundworks.Game.Audio;
 using Groundworks.Platform.Time;
 using Groundworks.Platform.UI;
 

@@ -1,7 +1,7 @@
-using Groundworks.Game.Audio;
-using Groundworks.Platform.Audio;
 using System.Numerics;
+using Groundworks.Game.Audio;
 using Groundworks.Game.Content.Options;
+using Groundworks.Platform.Audio;
 using Groundworks.Platform.Scenes;
 
 namespace Groundworks.Game.Content;

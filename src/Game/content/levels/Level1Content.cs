@@ -1,8 +1,8 @@
-using Groundworks.Game.Audio;
-using Groundworks.Platform.Audio;
 using System.Numerics;
+using Groundworks.Game.Audio;
 using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Content.Machines;
+using Groundworks.Platform.Audio;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.Particles;
 using Groundworks.Platform.Physics;

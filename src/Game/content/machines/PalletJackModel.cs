@@ -1,5 +1,5 @@
-using Groundworks.Game.Audio;
 using System.Numerics;
+using Groundworks.Game.Audio;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Scenes;
