@@ -127,18 +127,21 @@ static class GameRun
         var host = new HeadlessHost(engine, HeadlessFrameSeconds);
         // The autoplay keeps its own time limit; the host's margin only catches a run whose scene was replaced.
         host.RunUntil(() => Ended(autoplay), autoplay.timeLimitSeconds + 5f);
-        return Report(autoplay, "the run had not ended within its time limit");
+        return Report(engine, autoplay, "the run had not ended within its time limit");
     }
 
     static bool Ended(Autoplay autoplay) => autoplay.Outcome is not null || autoplay.Owner.IsDestroyed;
 
-    /// <summary>The exit code of a scripted run, with its line: stdout when it succeeded, stderr with the reason otherwise.</summary>
-    static int Report(Autoplay autoplay, string unfinished)
+    /// <summary>
+    /// The exit code of a scripted run, with its line: stdout when it succeeded, with the game
+    /// seconds it took (what a run's speed is judged by), stderr with the reason otherwise.
+    /// </summary>
+    static int Report(Engine engine, Autoplay autoplay, string unfinished)
     {
         var outcome = autoplay.Outcome ?? AutoplayOutcome.Failure(autoplay.Owner.IsDestroyed ? "the scene was left before the run ended" : unfinished);
         if (outcome.Succeeded)
         {
-            Console.WriteLine("autoplay: " + outcome.Reason);
+            Console.WriteLine($"autoplay: {outcome.Reason} in {engine.Clock.UnscaledTime:0.0} s of game time");
             return 0;
         }
         Console.Error.WriteLine("groundworks: autoplay: " + outcome.Reason);
@@ -172,7 +175,7 @@ static class GameRun
             Icon = GameIcon.Paint(),
             Replay = replay,
         });
-        return code != 0 || autoplay is null ? code : Report(autoplay, "the run had not ended when the window closed");
+        return code != 0 || autoplay is null ? code : Report(engine, autoplay, "the run had not ended when the window closed");
     }
 
     static void PrintScenes(Engine engine, string unknown)

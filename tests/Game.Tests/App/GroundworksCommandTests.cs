@@ -103,6 +103,8 @@ public sealed class GroundworksCommandTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         Assert.Contains($"level {level} completed", run.Output);
+        // The result line carries the game seconds the run took: what its speed is judged by.
+        Assert.Matches($@"autoplay: level {level} completed in \d+\.\d s of game time\n", run.Output);
         string saved = File.ReadAllText(Path.Combine(dataFolder, "settings.json"));
         Assert.Contains($"\"level\": {level},", saved);
         Assert.Contains($"\"levelUnlock\": {unlockedAfter},", saved);
