@@ -80,7 +80,7 @@ static class GameRun
                 ? RunRecording.Start(engine, scene, request.Seed ?? 1, request.Level, sdk.AdsEnabled, options)
                 : null;
 
-            int exit = !request.Headless ? RunInWindow(engine, request, folder, autoplay: autoplay)
+            int exit = !request.Headless ? RunInWindow(engine, request, folder, autoplay: autoplay, saveReplay: () => recording!.SaveSoFar(folder, engine))
                 : autoplay is null ? RunHeadless(engine, request) : RunAutoplay(engine, autoplay);
             // A recording that was asked for and could not be written fails the run.
             if (request.Record is string path && !recording!.Save(path, engine)) return 1;
@@ -162,7 +162,7 @@ static class GameRun
 
     // Kept apart so a headless run never loads the window backend. A scripted run ends as it does
     // headless; with --frames or --seconds the window stays until then, so its result can be seen.
-    internal static int RunInWindow(Engine engine, RunRequest request, string folder, TapeDevice? replay = null, Autoplay? autoplay = null)
+    internal static int RunInWindow(Engine engine, RunRequest request, string folder, TapeDevice? replay = null, Autoplay? autoplay = null, Action? saveReplay = null)
     {
         bool budget = request.Frames is not null || request.Seconds is not null;
         int code = WindowHost.Run(engine, new WindowOptions
@@ -174,6 +174,7 @@ static class GameRun
             DataFolder = folder,
             Icon = GameIcon.Paint(),
             Replay = replay,
+            SaveReplay = saveReplay,
         });
         return code != 0 || autoplay is null ? code : Report(engine, autoplay, "the run had not ended when the window closed");
     }

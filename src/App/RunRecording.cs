@@ -38,6 +38,9 @@ sealed class RunRecording
 
     /// <summary>Writes the run to <paramref name="path"/> with how it stands now; false (and logged) when the file cannot be written.</summary>
     public bool Save(string path, Engine engine) => TapeFiles.Save(recorder.Tape, path, RunResult.Describe(engine), SceneDigest.Of(engine));
+
+    /// <summary>Saves the run so far into the data folder (F9), with how it stands: its replay stops there and checks it.</summary>
+    public void SaveSoFar(string folder, Engine engine) => TapeFiles.SaveTimestamped(recorder.Tape, folder, RunResult.Describe(engine), SceneDigest.Of(engine));
 }
 
 /// <summary>The header keys of the game's replay files.</summary>

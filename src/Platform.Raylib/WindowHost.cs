@@ -41,6 +41,9 @@ public sealed record WindowOptions
     /// </summary>
     public TapeDevice? Replay { get; init; }
 
+    /// <summary>Saves the replay of the run so far (F9); null: the key does nothing.</summary>
+    public Action? SaveReplay { get; init; }
+
     /// <summary>What the renderer may spend the frame on (shadows, instancing).</summary>
     public RendererSettings Renderer { get; init; } = new();
 }
@@ -147,7 +150,7 @@ public static class WindowHost
                 || options.Until?.Invoke() == true;
             // The back buffer is read before it is swapped away: after EndDrawing it holds nothing reliable.
             if (IsKeyPressed(KeyboardKey.F12)) screenshots.SaveTimestamped();
-            if (IsKeyPressed(KeyboardKey.F9) && engine.Input.Recorder is { } recorder) TapeFiles.SaveTimestamped(recorder.Tape, options.DataFolder);
+            if (IsKeyPressed(KeyboardKey.F9)) options.SaveReplay?.Invoke();
             if (last && options.ScreenshotPath is { } path) screenshots.Save(path);
             EndDrawing();
 

@@ -16,12 +16,20 @@ static class BuiltPrograms
     /// </summary>
     public static string Dll(string projectFolder, string dllName)
     {
-        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var root = output;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Groundworks.sln"))) root = root.Parent;
-        Assert.True(root is not null, "Cannot find Groundworks.sln above " + output.FullName);
-        string dll = Path.Combine(root!.FullName, projectFolder, "bin", output.Parent!.Name, output.Name, dllName);
+        var output = Output;
+        string dll = Path.Combine(InRepository(projectFolder), "bin", output.Parent!.Name, output.Name, dllName);
         Assert.True(File.Exists(dll), $"{dllName} is not built: {dll}");
         return dll;
     }
+
+    /// <summary>A path in the repository (relative to the solution's folder), such as a folder of test data.</summary>
+    public static string InRepository(string relative)
+    {
+        var root = Output;
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Groundworks.sln"))) root = root.Parent;
+        Assert.True(root is not null, "Cannot find Groundworks.sln above " + Output.FullName);
+        return Path.Combine(root!.FullName, relative);
+    }
+
+    static DirectoryInfo Output => new(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
 }

@@ -194,6 +194,18 @@ public sealed class GroundworksCommandTests : IDisposable
         Assert.EndsWith("end level 1 completed", File.ReadAllText(tape).TrimEnd());
     }
 
+    /// <summary>Runs played by hand in the window and kept as they went; see tests/replays/README.md.</summary>
+    public static TheoryData<string> HandPlayedRuns() =>
+        new(Directory.GetFiles(Groundworks.Tests.BuiltPrograms.InRepository(Path.Combine("tests", "replays")), "*.txt").Select(Path.GetFileName)!);
+
+    [Theory]
+    [MemberData(nameof(HandPlayedRuns))]
+    public void A_run_played_by_hand_in_the_window_replays_headless_as_it_went(string file)
+    {
+        var run = Run("--replay", Groundworks.Tests.BuiltPrograms.InRepository(Path.Combine("tests", "replays", file)), "--headless");
+        Assert.True(run.ExitCode == 0, $"{file}: {run.Errors}");
+    }
+
     // Level 3 starts with four stones resting in the loader's body: many contacts at once, whose
     // solving order once differed from one process to the next.
     [Fact]

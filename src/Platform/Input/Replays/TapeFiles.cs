@@ -26,7 +26,7 @@ public static class TapeFiles
         }
     }
 
-    /// <summary>Saves the run so far as "replay-YYYYMMDD-HHMMSS-fff.txt" in the data folder.</summary>
-    public static bool SaveTimestamped(InputTape tape, string folder) =>
-        Save(tape, Path.Combine(folder, $"replay-{DateTime.Now:yyyyMMdd-HHmmss-fff}.txt"), ending: null);
+    /// <summary>Saves the run so far as "replay-YYYYMMDD-HHMMSS-fff.txt" in the data folder, with how it stands now.</summary>
+    public static bool SaveTimestamped(InputTape tape, string folder, string? ending, string? digest) =>
+        Save(tape, Path.Combine(folder, $"replay-{DateTime.Now:yyyyMMdd-HHmmss-fff}.txt"), ending, digest);
 }
