@@ -87,10 +87,10 @@ public sealed partial class MainMenuUI
         cam.EulerAnglesWorld = angle;
     }
 
-    /// <summary>Endless slow wobble of a machine arm's position behind the menu.</summary>
+    /// <summary>Endless slow wobble of a machine arm's position behind the menu: one shake that loops, so the menu makes nothing while it stays up.</summary>
     public void AI_arm_animation(Node AI) =>
         Engine.Tweens.ShakePosition(AI, ArmShakeSeconds, strength, ArmVibrato, ArmRandomness, snapping: false)
-            .SetEase(Ease.Linear).OnComplete(() => AI_arm_animation(AI));
+            .SetEase(Ease.Linear).SetLooping();
 
     Node? ChildOf(Node parent, int index, string what)
     {

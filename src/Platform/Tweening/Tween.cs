@@ -19,6 +19,7 @@ public abstract class Tween
     Phase phase;
     double elapsed;
     Action? onStart, onUpdate, onComplete;
+    bool looping;
 
     private protected Tween(TweenRunner runner, object? target, float seconds)
     {
@@ -76,6 +77,13 @@ public abstract class Tween
     /// <summary>Treats the end value as an offset from the start value (moves, scales, fills, alphas, float tweens).</summary>
     public Tween SetRelative(bool relative = true) { IsRelative = relative; return this; }
 
+    /// <summary>
+    /// Runs again as soon as it ends, until killed, with nothing made anew: each lap lands on its
+    /// end value, fires its update, then reads its start values afresh (a shake shakes anew around
+    /// where it rests) without waiting out the delay again. A looping tween never completes on its own.
+    /// </summary>
+    public Tween SetLooping(bool loop = true) { looping = loop; return this; }
+
     /// <summary>Names what the tween belongs to, for <see cref="TweenRunner.Kill(object, bool)"/>; a destroyed scene object or component stops it.</summary>
     public Tween SetTarget(object? target)
     {
@@ -131,7 +139,12 @@ public abstract class Tween
             if (phase == Phase.Done) return;
         }
         double run = elapsed - Delay;
-        if (run >= Duration - EndTolerance) { Finish(); return; }
+        if (run >= Duration - EndTolerance)
+        {
+            if (looping) NextLap(run);
+            else Finish();
+            return;
+        }
         Apply(Eases.Evaluate(Ease, (float)(run / Duration)), false);
         Fire(onUpdate);
     }
@@ -149,6 +162,17 @@ public abstract class Tween
         phase = Phase.Running;
         Begin();
         Fire(onStart);
+    }
+
+    void NextLap(double run)
+    {
+        Apply(1f, true);
+        Fire(onUpdate);
+        // A callback may have killed it.
+        if (phase == Phase.Done) return;
+        // The time past the end counts towards the next lap, so laps keep their length on a ragged frame rate.
+        elapsed = Delay + Math.Max(0.0, run - Duration);
+        Begin();
     }
 
     void Finish()

@@ -20,4 +20,15 @@ public sealed class MenuAllocationTests : IDisposable
 
         AllocationWindows.AssertOneAllocatesNothing(() => world.Step(90));
     }
+
+    [Fact]
+    public void The_main_menu_allocates_nothing_over_a_whole_sway_of_the_excavator_arm()
+    {
+        world.Load(MainMenuScene.Name);
+        world.Advance(2.5f);
+        world.Engine.Ui.UpdateLayout();
+
+        // Each window spans more than one five-second sway, so a cost paid once a sway shows in all of them.
+        AllocationWindows.AssertOneAllocatesNothing(() => world.Step(6 * 60));
+    }
 }

@@ -42,6 +42,35 @@ public class ShakeTests
     }
 
     [Fact]
+    public void A_looping_shake_is_back_at_its_start_after_each_lap_shakes_anew_in_the_next_and_never_completes()
+    {
+        var w = new TestWorld(seed: 5);
+        var cube = w.Create("cube").Node;
+        var start = new Vector3(1.25f, 2f, 3f);
+        cube.Position = start;
+        bool completed = false;
+        var shake = w.Engine.Tweens.ShakePosition(cube, 1f, Vector3.One).SetLooping().OnComplete(() => completed = true);
+
+        var laps = new List<List<Vector3>>();
+        for (int lap = 0; lap < 3; lap++)
+        {
+            var track = new List<Vector3>();
+            for (int i = 0; i < 60; i++) { w.Step(); track.Add(cube.Position); }
+            laps.Add(track);
+            Assert.True(Vector3.Distance(start, cube.Position) < 1e-4f, $"lap {lap} ended at {cube.Position}");
+        }
+        Assert.NotEqual(laps[0], laps[1]);
+        Assert.Contains(laps[2], p => Vector3.Distance(start, p) > 0.3f);
+        Assert.True(shake.IsActive);
+        Assert.False(completed);
+
+        shake.Kill();
+        w.Step(30);
+        Assert.False(w.Engine.Tweens.IsTweening(cube));
+        Assert.False(completed);
+    }
+
+    [Fact]
     public void A_snapping_shake_moves_in_whole_units_and_still_ends_on_a_fractional_start()
     {
         var track = ShakeTrack(seed: 1, new Vector3(3f));
