@@ -50,8 +50,10 @@ public static class Mounds
             for (int s = 0; s < Segments; s++)
             {
                 float angle = (s + (r % 2) * 0.5f + Jitter(random, 0.2f)) * 2f * MathF.PI / Segments;
-                float radius = half * RingRadius[r] * (1f + Jitter(random, 0.14f));
-                float y = r == 0 ? 0f : height * RingHeight[r] * (1f + Jitter(random, 0.1f));
+                // Uneven, but never so much that a ring reaches out over the one below (an overhang
+                // would face the ground) or above the top.
+                float radius = half * RingRadius[r] * (1f + Jitter(random, 0.08f));
+                float y = r == 0 ? 0f : MathF.Min(height * RingHeight[r] * (1f + Jitter(random, 0.08f)), height * 0.99f);
                 rings[r, s] = new Vector3(MathF.Cos(angle) * radius, y, MathF.Sin(angle) * radius);
             }
         var top = new Vector3(Jitter(random, 0.08f) * half, height, Jitter(random, 0.08f) * half);
@@ -90,12 +92,9 @@ public static class Mounds
         return MeshShape.FromData(builder.Build());
     }
 
-    // A heap's facets face away from its axis and upward.
-    static void HeapFace(MeshBuilder builder, Random random, Vector3 a, Vector3 b, Vector3 c)
-    {
-        var centre = (a + b + c) / 3f;
-        Face(builder, random, a, b, c, new Vector3(centre.X, MathF.Max(centre.Y, 0.01f), centre.Z));
-    }
+    // A heap is a surface over the ground with no overhang, so each facet faces up.
+    static void HeapFace(MeshBuilder builder, Random random, Vector3 a, Vector3 b, Vector3 c) =>
+        Face(builder, random, a, b, c, Vector3.UnitY);
 
     // One flat facet, turned to face along outward, with a slightly varied shade so the facets read.
     static void Face(MeshBuilder builder, Random random, Vector3 a, Vector3 b, Vector3 c, Vector3 outward)

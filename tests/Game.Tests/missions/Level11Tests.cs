@@ -114,6 +114,7 @@ public sealed class Level11Tests
         Assert.False(script.Controls.ActiveSelf);
         Assert.False(jack.ControlEnabled);
         Assert.False(script.arrows.ActiveSelf);
+        Assert.Equal(Level11Content.Delivered, MissionStatement.instance!.currenttext);
 
         PlaceJack(Level11Content.BayCentre + new Vector3(0f, 0f, -8f));
         PlaceJack(Level11Content.BayCentre);

@@ -143,6 +143,8 @@ public sealed class Level12Tests
         Assert.Same(script.camfocus, world.Engine.Scenes.FindFirst<CameraRig>()!.Anchor);
         Assert.All(script.woodplanks.Concat(script.fence), p => Assert.Same(script.bridgeParent, p.Parent));
         Assert.False(world.Completed);
+        // The briefing no longer asks for the drop that is done: it tells of the bridge going up.
+        Assert.Equal(Level12Content.Built, MissionStatement.instance!.currenttext);
 
         // Four fence pieces: the timer runs 0.5 + 4 x 0.05 s; the tenth plank, 0.45 s late, lands at 0.95 s.
         world.Advance(0.6f);

@@ -163,6 +163,7 @@ public sealed class Level13Tests
         Assert.False(loader.Enabled);
         Assert.True(truck.ControlEnabled);
         Assert.False(world.Completed);
+        Assert.Equal(Level13Content.OnBoard, MissionStatement.instance!.currenttext);
     }
 
     [Fact]
@@ -239,6 +240,7 @@ public sealed class Level13Tests
         Assert.Contains(script.pillars, p => Vector3.Distance(p.Position + new Vector3(0f, 3f, 0f), script.pointer1.Node.Position) < 0.1f);
         Assert.True(Vector3.Distance(script.pillarsplace.Position, script.pointer2.Node.Position) < 1e-3f);
         Assert.Equal(5, world.Steps);
+        Assert.Equal(Level13Content.AtSite, MissionStatement.instance!.currenttext);
     }
 
     [Fact]

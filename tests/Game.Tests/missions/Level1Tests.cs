@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundworks.Game.Content.Levels;
 using Groundworks.Platform.Physics;
+using Groundworks.Platform.Rendering;
 using Groundworks.Platform.UI;
 using Groundworks.Platform.Vehicles;
 
@@ -96,5 +97,36 @@ public sealed class Level1Tests
         world.Advance(3.8f);
         Assert.False(world.Completed);
         Assert.True(world.RunUntil(() => world.Completed, 1f));
+    }
+    [Fact]
+    public void The_blast_throws_the_rock_out_in_lumps_that_come_to_rest_round_its_rubble_in_the_cameras_view()
+    {
+        PlaceTruck(Level1Content.BayCentre);
+        world.Advance(1f);
+        Assert.True(world.Engine.Ui.Click(script.bombcontrols.GetInChildren<Button>()!));
+        world.Host.Step(1);
+        var rubble = world.Object("Rubble");
+        Assert.True(rubble.ActiveInHierarchy);
+        Assert.True(script.camera1.IsShaking);
+        var lumps = world.All<RigidBody>().Where(b => b.Owner.Name == "Rubble lump").ToList();
+        Assert.NotEmpty(lumps);
+        var heap = rubble.Node.Position;
+        world.Advance(0.3f);
+        Assert.All(lumps, l => Assert.True(l.LinearVelocity.Length() > 1f, $"{l.Owner.Name} at {l.Node.Position} was not thrown."));
+
+        world.Advance(6f);
+        foreach (var lump in lumps)
+        {
+            var at = lump.Node.Position;
+            Assert.True(at.Y > -0.2f && at.Y < 1.5f, $"a lump ended {at.Y} m above the ground, not lying on it.");
+            Assert.True(Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(heap.X, heap.Z)) < 25f, $"a lump flew off to {at}, far from the rubble.");
+        }
+        // The camera still looks at where the rock stood, and the heap shows there.
+        var camera = script.camera1.Node;
+        var toHeap = Vector3.Normalize(heap - camera.Position);
+        Assert.True(Vector3.Dot(camera.Forward, toHeap) > MathF.Cos(20f * MathF.PI / 180f), "the camera does not frame the rubble.");
+        var drawn = new List<MeshRenderer>();
+        rubble.GetAllInChildren(drawn);
+        Assert.Contains(drawn, r => r.Owner.Name == "Rubble heap" && r.Visible);
     }
 }

@@ -162,6 +162,30 @@ public class CameraRigTests
     }
 
     [Fact]
+    public void A_shake_jolts_the_camera_within_its_strength_and_dies_away_to_the_unshaken_placement()
+    {
+        var shaken = new Rig();
+        var still = new Rig();
+        shaken.World.Advance(3f);
+        still.World.Advance(3f);
+        shaken.Camera.Shake(1f, 0.5f);
+        float widest = 0f;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            shaken.World.Step();
+            still.World.Step();
+            float off = Vector3.Distance(shaken.Position, still.Position);
+            Assert.True(off <= 0.5f * MathF.Sqrt(3f) + 1e-4f, $"frame {frame}: the camera is {off} m off, past the shake's strength.");
+            widest = MathF.Max(widest, off);
+        }
+        Assert.True(widest > 0.1f, $"the camera moved at most {widest} m: it did not shake.");
+        shaken.World.Step(2);
+        still.World.Step(2);
+        Assert.False(shaken.Camera.IsShaking);
+        Assert.True(Vector3.Distance(shaken.Position, still.Position) < 1e-4f, "after the shake the camera is not back where it would be without one.");
+    }
+
+    [Fact]
     public void A_new_anchor_is_reached_smoothly_and_a_snap_jumps()
     {
         var r = new Rig();

@@ -37,6 +37,7 @@ public static class Level1Content
     public static readonly Vector3 BayCentre = new(8f, 0f, 14f);
     static readonly Vector3 BaySize = new(4.2f, 3f, 7.5f);
     static readonly Vector3 RockCentre = new(8f, 0f, 26f);
+    static readonly Vector3 ChargeOffset = new(-5.2f, 0f, -3f);
 
     /// <summary>The blast's jolt of the camera: long enough to feel, dying away before the result.</summary>
     const float BlastShakeSeconds = 1.2f, BlastShakeMetres = 0.45f;
@@ -103,7 +104,10 @@ public static class Level1Content
 
     static SceneObject BuildBomb(SceneObject group)
     {
-        var bomb = Place(group.CreateChild("Charge"), RockCentre + new Vector3(0f, 0f, -4.6f));
+        // At the rock's front corner, turned to face its middle: the camera that cuts to the charge
+        // stands behind it, off to the side of the bay, so the parked truck never fills the view.
+        var toRock = -ChargeOffset;
+        var bomb = Place(group.CreateChild("Charge"), RockCentre + ChargeOffset, yaw: MathF.Atan2(toRock.X, toRock.Z) * 180f / MathF.PI);
         Mesh(bomb, "Crate", MeshShape.Box(0.9f, 0.5f, 0.6f), Wood, new Vector3(0f, 0.25f, 0f));
         for (int i = 0; i < 4; i++)
             Mesh(bomb, "Dynamite", MeshShape.Cylinder(0.07f, 0.5f, 10), DynamiteRed, new Vector3(-0.27f + 0.18f * i, 0.7f, 0f));

@@ -20,7 +20,7 @@ namespace Groundworks.Game.Content.Levels;
 public static class Level3Content
 {
     public const string Title = "Tip the stones";
-    public const string Briefing = "Drive the side-tipping loader along the gravel road to the long concrete bin and stop right beside it, with the bin on your left. Then press TIP: the body tips sideways and the stones roll into the bin. Three stones in the bin finish the job!";
+    public const string Briefing = "Drive the side-tipping loader along the gravel road to the long concrete bin and stop right beside it, the bin on your left. Then press TIP: the body tips sideways and the stones roll in. Three stones in the bin finish the job!";
 
     /// <summary>Name of the tip button and the tag of the stones.</summary>
     public const string TipButton = LoaderControls.TipButton, StoneTag = "Stone";

@@ -20,7 +20,7 @@ namespace Groundworks.Game.Content.Levels;
 public static class Level4Content
 {
     public const string Title = "Close the wall";
-    public const string Briefing = "Drive the loaded truck up the site road to the marked bay beside the gap in the boundary wall, and stop with its front on the stop line. The pillars and panels on board then fly into the gap and close the wall. Keep clear of the flooded pit!";
+    public const string Briefing = "Drive the loaded truck up the site road to the marked bay beside the gap in the boundary wall, its front on the stop line. The pillars and panels on board then fly into the gap and close the wall. Keep clear of the flooded pit!";
 
     const float SiteHalfSize = 45f;
     static readonly GroundRect Pit = new(-18f, 4f, 12f, 22f);

@@ -18,7 +18,7 @@ namespace Groundworks.Game.Content.Levels;
 public static class Level5Content
 {
     public const string Title = "Unload the cube stacks";
-    public const string Briefing = "Drive the loaded truck round the lane that runs all the way round the new block, with the block's slab on your left. Every white strip you cross unloads one cube, which grows into a stack of the wall: 74 stacks raise the walls. Keep clear of the flooded pit!";
+    public const string Briefing = "Drive the loaded truck round the lane that circles the new block, with the block's slab on your left. Each white strip you cross unloads a cube that grows into a stack of the wall: 74 raise the walls. Keep clear of the flooded pit!";
 
     /// <summary>Cubes in the dump box: one per stack of the walls.</summary>
     public const int LoadCubes = Level5Wall.Stacks;

@@ -20,7 +20,7 @@ namespace Groundworks.Game.Content.Levels;
 public static class Level7Content
 {
     public const string Title = "Fill the potholes";
-    public const string Briefing = "Press TIP to raise the side-tipping loader's body, then drive slowly along the haul road: the sand pours out on your left. Fill all 14 holes beside the road, seven on the way up and seven on the way back, and keep out of the flooded pit!";
+    public const string Briefing = "Press TIP to raise the side-tipping loader's body, then drive slowly along the haul road: sand pours out on your left. Fill all 14 holes beside the road, seven on the way up and seven on the way back. Keep out of the flooded pit!";
 
     /// <summary>Tag of the holes to fill.</summary>
     public const string HoleTag = "GroundCubes";

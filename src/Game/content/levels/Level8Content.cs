@@ -20,7 +20,7 @@ namespace Groundworks.Game.Content.Levels;
 public static class Level8Content
 {
     public const string Title = "Dig, dump and roll";
-    public const string Briefing = "Dig four bucketfuls from the soil heap under the green arrow and tip each one on the spoil pile beside the excavator. Then press TO ROLLER and drive the roller down the lane over all ten heaps of soil to press them flat. Keep the roller out of the pit!";
+    public const string Briefing = "Dig four bucketfuls from the soil heap under the green arrow and tip each on the spoil pile beside the excavator. Then press TO ROLLER and roll the roller down the lane over all ten heaps of soil. Keep the roller out of the pit!";
 
     /// <summary>Tags of the dig area and the dump area.</summary>
     public const string DigTag = "DigArea", DumpTag = "DumpArea";

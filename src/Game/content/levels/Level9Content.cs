@@ -21,7 +21,7 @@ namespace Groundworks.Game.Content.Levels;
 public static class Level9Content
 {
     public const string Title = "Scrape the ground";
-    public const string Briefing = "Lower the bucket onto the ground and swing the excavator across the rows of rough soil around it: each patch the bucket scrapes turns smooth. Scrape all 120, reaching the arm out for the far rows. If you press DRIVE, keep out of the pit behind the excavator!";
+    public const string Briefing = "Lower the bucket onto the ground and swing the excavator across the rows of rough soil around it: each patch it scrapes turns smooth. Scrape all 120, reaching out for the far rows. If you drive, keep out of the pit behind you!";
 
     /// <summary>The excavator, facing +x at the start.</summary>
     public static readonly Vector3 ExcavatorAt = new(0f, 0f, 0f);
