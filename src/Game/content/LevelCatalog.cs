@@ -24,22 +24,25 @@ public static class LevelCatalog
     /// <summary>Every level's slot, in level order; null where the level is not built yet.</summary>
     public static IReadOnlyList<LevelEntry?> Slots { get; } =
     [
-        // One slot per level, in level order; a level's builder fills its own slot.
-        /* 1 */ new LevelEntry(Content.Levels.Level1Content.Title, Content.Levels.Level1Content.Briefing, Content.Levels.Level1Content.Build),
-        /* 2 */ new LevelEntry(Content.Levels.Level2Content.Title, Content.Levels.Level2Content.Briefing, Content.Levels.Level2Content.Build),
-        /* 3 */ new LevelEntry(Content.Levels.Level3Content.Title, Content.Levels.Level3Content.Briefing, Content.Levels.Level3Content.Build),
-        /* 4 */ new LevelEntry(Content.Levels.Level4Content.Title, Content.Levels.Level4Content.Briefing, Content.Levels.Level4Content.Build),
-        /* 5 */ new LevelEntry(Content.Levels.Level5Content.Title, Content.Levels.Level5Content.Briefing, Content.Levels.Level5Content.Build),
-        /* 6 */ new LevelEntry(Content.Levels.Level6Content.Title, Content.Levels.Level6Content.Briefing, Content.Levels.Level6Content.Build),
-        /* 7 */ new LevelEntry(Content.Levels.Level7Content.Title, Content.Levels.Level7Content.Briefing, Content.Levels.Level7Content.Build),
-        /* 8 */ new LevelEntry(Content.Levels.Level8Content.Title, Content.Levels.Level8Content.Briefing, Content.Levels.Level8Content.Build),
-        /* 9 */ new LevelEntry(Content.Levels.Level9Content.Title, Content.Levels.Level9Content.Briefing, Content.Levels.Level9Content.Build),
-        /* 10 */ new LevelEntry(Content.Levels.Level10Content.Title, Content.Levels.Level10Content.Briefing, Content.Levels.Level10Content.Build),
-        /* 11 */ new LevelEntry(Content.Levels.Level11Content.Title, Content.Levels.Level11Content.Briefing, Content.Levels.Level11Content.Build),
-        /* 12 */ new LevelEntry(Content.Levels.Level12Content.Title, Content.Levels.Level12Content.Briefing, Content.Levels.Level12Content.Build),
-        /* 13 */ new LevelEntry(Content.Levels.Level13Content.Title, Content.Levels.Level13Content.Briefing, Content.Levels.Level13Content.Build),
-        /* 14 */ new LevelEntry(Content.Levels.Level14Content.Title, Content.Levels.Level14Content.Briefing, Content.Levels.Level14Content.Build),
-        /* 15 */ new LevelEntry(Content.Levels.Level15Content.Title, Content.Levels.Level15Content.Briefing, Content.Levels.Level15Content.Build),
+        // One slot per level, in level order; a level's builder fills its own slot. Par times: Level
+        // 1's from a run by hand (33 s); the others set from the hand runs' experience of each job
+        // (precise crane and digging work takes a person far longer than driving) until each is
+        // timed by hand on a quiet machine.
+        /* 1 */ new LevelEntry(Content.Levels.Level1Content.Title, Content.Levels.Level1Content.Briefing, Content.Levels.Level1Content.Build, ParSeconds: 45),
+        /* 2 */ new LevelEntry(Content.Levels.Level2Content.Title, Content.Levels.Level2Content.Briefing, Content.Levels.Level2Content.Build, ParSeconds: 240),
+        /* 3 */ new LevelEntry(Content.Levels.Level3Content.Title, Content.Levels.Level3Content.Briefing, Content.Levels.Level3Content.Build, ParSeconds: 60),
+        /* 4 */ new LevelEntry(Content.Levels.Level4Content.Title, Content.Levels.Level4Content.Briefing, Content.Levels.Level4Content.Build, ParSeconds: 50),
+        /* 5 */ new LevelEntry(Content.Levels.Level5Content.Title, Content.Levels.Level5Content.Briefing, Content.Levels.Level5Content.Build, ParSeconds: 90),
+        /* 6 */ new LevelEntry(Content.Levels.Level6Content.Title, Content.Levels.Level6Content.Briefing, Content.Levels.Level6Content.Build, ParSeconds: 120),
+        /* 7 */ new LevelEntry(Content.Levels.Level7Content.Title, Content.Levels.Level7Content.Briefing, Content.Levels.Level7Content.Build, ParSeconds: 120),
+        /* 8 */ new LevelEntry(Content.Levels.Level8Content.Title, Content.Levels.Level8Content.Briefing, Content.Levels.Level8Content.Build, ParSeconds: 120),
+        /* 9 */ new LevelEntry(Content.Levels.Level9Content.Title, Content.Levels.Level9Content.Briefing, Content.Levels.Level9Content.Build, ParSeconds: 90),
+        /* 10 */ new LevelEntry(Content.Levels.Level10Content.Title, Content.Levels.Level10Content.Briefing, Content.Levels.Level10Content.Build, ParSeconds: 50),
+        /* 11 */ new LevelEntry(Content.Levels.Level11Content.Title, Content.Levels.Level11Content.Briefing, Content.Levels.Level11Content.Build, ParSeconds: 60),
+        /* 12 */ new LevelEntry(Content.Levels.Level12Content.Title, Content.Levels.Level12Content.Briefing, Content.Levels.Level12Content.Build, ParSeconds: 50),
+        /* 13 */ new LevelEntry(Content.Levels.Level13Content.Title, Content.Levels.Level13Content.Briefing, Content.Levels.Level13Content.Build, ParSeconds: 360),
+        /* 14 */ new LevelEntry(Content.Levels.Level14Content.Title, Content.Levels.Level14Content.Briefing, Content.Levels.Level14Content.Build, ParSeconds: 90),
+        /* 15 */ new LevelEntry(Content.Levels.Level15Content.Title, Content.Levels.Level15Content.Briefing, Content.Levels.Level15Content.Build, ParSeconds: 90),
     ];
 
     /// <summary>
