@@ -18,6 +18,12 @@ public interface IInputDevice
     /// <summary>Whether the key is held now.</summary>
     bool IsKeyDown(Key key);
 
+    /// <summary>
+    /// Whether any key may be held now. False promises that <see cref="IsKeyDown"/> is false for
+    /// every key, so the rig need not ask key by key; a device that cannot tell cheaply says true.
+    /// </summary>
+    bool AnyKeyMayBeDown => true;
+
     /// <summary>Whether a gamepad is connected.</summary>
     bool IsGamepadConnected { get; }
 

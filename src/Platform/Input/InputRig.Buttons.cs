@@ -97,15 +97,18 @@ public sealed partial class InputRig
         bool keyPressed = false, padUsed = false;
         keyPressedNow = Key.None;
         buttonPressedNow = GamepadButton.None;
-        for (int i = 0; i < AllKeys.Length; i++)
-        {
-            var k = AllKeys[i];
-            if (k == Key.None) continue;
-            bool down = device.IsKeyDown(k);
-            if (down && !keyNow[(int)k] && keyPressedNow == Key.None) keyPressedNow = k;
-            keyPressed |= down && !keyNow[(int)k];
-            keyNow[(int)k] = down;
-        }
+        // A scripted run mostly holds no key at all: then every key reads up without asking each one.
+        if (!device.AnyKeyMayBeDown) Array.Clear(keyNow);
+        else
+            for (int i = 0; i < AllKeys.Length; i++)
+            {
+                var k = AllKeys[i];
+                if (k == Key.None) continue;
+                bool down = device.IsKeyDown(k);
+                if (down && !keyNow[(int)k] && keyPressedNow == Key.None) keyPressedNow = k;
+                keyPressed |= down && !keyNow[(int)k];
+                keyNow[(int)k] = down;
+            }
         bool pad = device.IsGamepadConnected;
         for (int i = 0; i < AllButtons.Length; i++)
         {

@@ -26,6 +26,7 @@ public sealed class ScriptedInputDevice : IInputDevice
     public int TouchCount => touches.Count;
 
     public bool IsKeyDown(Key key) => keys.Contains(key);
+    public bool AnyKeyMayBeDown => keys.Count > 0;
     public bool IsGamepadButtonDown(GamepadButton button) => IsGamepadConnected && buttons.Contains(button);
     public float GetGamepadAxis(GamepadAxis axis) => IsGamepadConnected ? gamepadAxes[(int)axis] : 0f;
     public bool IsPointerButtonDown(PointerButton button) => pointerButtons[(int)button];

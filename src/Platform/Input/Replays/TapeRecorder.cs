@@ -54,6 +54,7 @@ public sealed class TapeRecorder : IInputDevice
     }
 
     public bool IsKeyDown(Key key) => Inner.IsKeyDown(key);
+    public bool AnyKeyMayBeDown => Inner.AnyKeyMayBeDown;
     public bool IsGamepadConnected => Inner.IsGamepadConnected;
     public bool IsGamepadButtonDown(GamepadButton button) => Inner.IsGamepadButtonDown(button);
     public float GetGamepadAxis(GamepadAxis axis) => Inner.GetGamepadAxis(axis);
