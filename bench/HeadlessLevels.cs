@@ -7,7 +7,9 @@ namespace Groundworks.Bench;
 /// <summary>
 /// Every level played by its scripted player headless, each a whole process of the built game
 /// (<c>--level N --autoplay --headless</c>), start-up included: game seconds per wall second.
-/// Goal: every level at 100x real time or more.
+/// Goal: every level at 100x real time or more. Beside it, what start-up takes (the same level
+/// with one frame and no autoplay) and the speed of the play once started, which tell where a
+/// missed goal goes.
 /// </summary>
 static partial class HeadlessLevels
 {
@@ -20,13 +22,15 @@ static partial class HeadlessLevels
     {
         string game = BuiltPrograms.Game();
         var ratios = new List<double>();
-        Console.WriteLine($"{"level",5}{"game s",9}{"wall s",9}{"x real time",13}");
+        Console.WriteLine($"{"level",5}{"game s",9}{"wall s",9}{"x real time",13}{"start s",9}{"x after start",15}");
         for (int level = 1; level <= LevelCatalog.Levels.Count; level++)
         {
             string data = Directory.CreateTempSubdirectory("groundworks-headless-").FullName;
             try
             {
-                var run = BuiltPrograms.Run(game, "--level", level.ToString(CultureInfo.InvariantCulture), "--autoplay", "--headless", "--data-dir", data);
+                string number = level.ToString(CultureInfo.InvariantCulture);
+                var run = BuiltPrograms.Run(game, "--level", number, "--autoplay", "--headless", "--data-dir", data);
+                var start = BuiltPrograms.Run(game, "--level", number, "--headless", "--frames", "1", "--data-dir", data);
                 var result = ResultLine().Match(run.Output);
                 if (run.ExitCode != 0 || !result.Success)
                 {
@@ -36,7 +40,9 @@ static partial class HeadlessLevels
                 double gameSeconds = double.Parse(result.Groups[1].Value, CultureInfo.InvariantCulture);
                 double ratio = gameSeconds / run.Wall.TotalSeconds;
                 ratios.Add(ratio);
-                Console.WriteLine($"{level,5}{gameSeconds,9:0.0}{run.Wall.TotalSeconds,9:0.00}{ratio,13:0}{(ratio >= Goal ? "" : "  MISSED")}");
+                double played = run.Wall.TotalSeconds - start.Wall.TotalSeconds;
+                string afterStart = played > 0 ? (gameSeconds / played).ToString("0", CultureInfo.InvariantCulture) : "-";
+                Console.WriteLine($"{level,5}{gameSeconds,9:0.0}{run.Wall.TotalSeconds,9:0.00}{ratio,13:0}{start.Wall.TotalSeconds,9:0.00}{afterStart,15}{(ratio >= Goal ? "" : "  MISSED")}");
             }
             finally
             {
