@@ -10,7 +10,8 @@ namespace Groundworks.Game.Content;
 /// </summary>
 public static class UiParts
 {
-    public static readonly Vector4 PanelColour = new(0.08f, 0.09f, 0.11f, 0.72f);
+    /// <summary>The see-through panels' colour: opaque enough that their texts keep a contrast of 4.5:1 over a white sky.</summary>
+    public static readonly Vector4 PanelColour = new(0.08f, 0.09f, 0.11f, 0.86f);
     public static readonly Vector4 ButtonColour = new(0.96f, 0.72f, 0.05f, 0.95f);
     public static readonly Vector4 ButtonTextColour = new(0.10f, 0.10f, 0.12f, 1f);
     public static readonly Vector4 TextColour = new(0.97f, 0.97f, 0.95f, 1f);

@@ -77,6 +77,79 @@ public sealed class PanelLayoutTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    // From Level 11 on the bar slides down into view when the mission arms.
+    [InlineData(11)]
+    [InlineData(15)]
+    public void The_progress_panel_never_covers_the_briefing(int level)
+    {
+        Preferences.Instance.Level = level;
+        var scene = world.Engine.Scenes.LoadNow(GamePlayScene.Name);
+        Assert.True(world.Host.RunUntil(() => GameManager.instance is { IsStarted: true } m && m.Owner.Scene == scene, 5f));
+        // Past the arming delay, the bar in its place; then the briefing opened again from its button.
+        world.Host.Advance(12f);
+        var briefing = MissionStatement.instance!;
+        briefing.btnOpenBriefing();
+        var bar = scene.Find("HUD Canvas")!.FindChild("pnGamePlay")!.FindChild("Progress Bar")!.Get<RectNode>()!;
+        var panel = briefing.panelMission.Get<RectNode>()!;
+        // It slides in from above the top edge (drawn over the bar on its way) and then rests.
+        world.Host.Advance(1.5f);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            world.Host.Step();
+            Assert.False(Overlap(bar.CanvasRect, panel.CanvasRect), $"Level {level}: the progress panel {bar.CanvasRect} covers the briefing {panel.CanvasRect}");
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(13)]
+    public void Text_on_a_see_through_panel_keeps_its_contrast_over_a_white_or_a_black_scene(int level)
+    {
+        Preferences.Instance.Level = level;
+        var scene = world.Engine.Scenes.LoadNow(GamePlayScene.Name);
+        Assert.True(world.Host.RunUntil(() => GameManager.instance is { IsStarted: true } m && m.Owner.Scene == scene, 5f));
+        world.Host.Advance(12f);
+        int checkedTexts = 0;
+        foreach (var text in All<UiText>(scene.Find("HUD Canvas")!))
+        {
+            if (!text.Owner.ActiveInHierarchy || text.Text.Length == 0) continue;
+            var backing = Backing(text.Owner);
+            if (backing is null || backing.Color.W >= 1f) continue;
+            foreach (var behind in new[] { Vector3.One, Vector3.Zero })
+            {
+                var panel = new Vector3(backing.Color.X, backing.Color.Y, backing.Color.Z);
+                var seen = panel * backing.Color.W + behind * (1f - backing.Color.W);
+                var ink = new Vector3(text.Color.X, text.Color.Y, text.Color.Z);
+                double contrast = Contrast(ink, seen);
+                Assert.True(contrast >= 4.5, $"Level {level}: \"{text.VisibleText}\" on '{backing.Owner.Name}' reads at {contrast:0.0}:1 over a {(behind == Vector3.One ? "white" : "black")} scene");
+            }
+            checkedTexts++;
+        }
+        Assert.True(checkedTexts > 0);
+    }
+
+    // The nearest drawn image at or above a text: what it is read against.
+    static UiImage? Backing(SceneObject o)
+    {
+        for (var n = o.Node.Parent; n is not null; n = n.Parent)
+            if (n.Owner.Get<UiImage>() is { } image) return image;
+        return null;
+    }
+
+    // The contrast ratio of two sRGB colours, as the web's accessibility guidelines define it.
+    static double Contrast(Vector3 a, Vector3 b)
+    {
+        double la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    static double Luminance(Vector3 c) => 0.2126 * Linear(c.X) + 0.7152 * Linear(c.Y) + 0.0722 * Linear(c.Z);
+
+    static double Linear(float v) => v <= 0.04045 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+
     static List<T> All<T>(SceneObject root) where T : class
     {
         var found = new List<T>();

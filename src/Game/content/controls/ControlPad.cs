@@ -22,6 +22,7 @@ public static class ControlPad
     static readonly Vector4 ButtonColour = new(0.1f, 0.11f, 0.13f, 0.62f);
     static readonly Vector4 TapColour = new(0.96f, 0.64f, 0.05f, 0.92f);
     static readonly Vector4 LabelColour = new(1f, 1f, 1f, 1f);
+    static readonly Vector4 TapLabelColour = new(0.08f, 0.08f, 0.1f, 1f);
 
     /// <summary>
     /// The rig's bindings group of a machine, bound afresh with its declared keys (a reloaded
@@ -54,7 +55,10 @@ public static class ControlPad
         var o = Element(parent, name, anchor, offset, size);
         var image = o.Add(new UiImage { Sprite = Panel, Color = TapColour });
         var button = o.Add(new Button { TargetGraphic = image });
-        Label(o, label, 26f).Bold = true;
+        // Dark on safety orange: white on it would not read.
+        var caption = Label(o, label, 26f);
+        caption.Bold = true;
+        caption.Color = TapLabelColour;
         return button;
     }
 
@@ -68,7 +72,8 @@ public static class ControlPad
         float height = LegendHeight(lines, footer is not null);
         var panel = Element(parent, "Key legend", new Vector2(0f, 1f), new Vector2(16f, -top), new Vector2(290f, height));
         panel.Get<RectNode>()!.Pivot = new Vector2(0f, 1f);
-        panel.Add(new UiImage { Sprite = Panel, Color = new Vector4(0.08f, 0.09f, 0.1f, 0.55f), RaycastTarget = false });
+        // Dark enough that its texts keep a contrast of 4.5:1 whatever bright scene shows through.
+        panel.Add(new UiImage { Sprite = Panel, Color = new Vector4(0.08f, 0.09f, 0.1f, UiParts.PanelColour.W), RaycastTarget = false });
         var heading = Text(panel, "Title", title, 21f, new Vector2(0f, 1f), new Vector2(14f, -8f), new Vector2(262f, 28f));
         heading.Bold = true;
         heading.Color = TapColour with { W = 1f };
