@@ -9,8 +9,6 @@ namespace Groundworks.Platform.Raylib.Desktop;
 /// </summary>
 internal sealed partial class X11ScreenSaver : IScreenSaver
 {
-    const string LibX11 = "libX11.so.6";
-
     nint display;
     bool opened;
     string why = "there is no X11 display to reset its screen saver.";
@@ -21,7 +19,7 @@ internal sealed partial class X11ScreenSaver : IScreenSaver
     {
         if (!Open()) return false;
         XResetScreenSaver(display);
-        XFlush(display);
+        X11Display.XFlush(display);
         return true;
     }
 
@@ -38,7 +36,7 @@ internal sealed partial class X11ScreenSaver : IScreenSaver
         }
         try
         {
-            display = XOpenDisplay(0);
+            display = X11Display.XOpenDisplay(0);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -51,19 +49,10 @@ internal sealed partial class X11ScreenSaver : IScreenSaver
     public void Dispose()
     {
         if (display == 0) return;
-        XCloseDisplay(display);
+        X11Display.XCloseDisplay(display);
         display = 0;
     }
 
-    [LibraryImport(LibX11)]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport(LibX11)]
+    [LibraryImport(X11Display.LibX11)]
     private static partial int XResetScreenSaver(nint display);
-
-    [LibraryImport(LibX11)]
-    private static partial int XFlush(nint display);
-
-    [LibraryImport(LibX11)]
-    private static partial int XCloseDisplay(nint display);
 }

@@ -22,8 +22,18 @@ internal sealed class RaylibInputDevice : IInputDevice
     // the frame read it (a quick tap on a slow frame) still counts as down for this one frame.
     readonly bool[] tapped = new bool[(int)Key.Menu + 1];
 
+    // Presses the X server reports, for clicks that raylib's polled state misses; none elsewhere.
+    readonly X11QuickClicks? quickClicks = X11QuickClicks.Open();
+    bool flashLeft, leftBefore;
+
     public void BeginFrame()
     {
+        // A left press the server saw with the button up before and after it: shown held for
+        // this one frame, so the UI sees the press and, next frame, the release.
+        bool leftNow = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
+        int presses = quickClicks?.TakePresses() ?? 0;
+        flashLeft = presses > 0 && !leftNow && !leftBefore && Raylib_cs.Raylib.IsWindowFocused();
+        leftBefore = leftNow || flashLeft;
         Array.Clear(tapped);
         for (int k = Raylib_cs.Raylib.GetKeyPressed(); k != 0; k = Raylib_cs.Raylib.GetKeyPressed())
             if (k > 0 && k < tapped.Length) tapped[k] = true;
@@ -53,7 +63,8 @@ internal sealed class RaylibInputDevice : IInputDevice
 
     public Vector2 PointerPosition => Raylib_cs.Raylib.GetMousePosition();
 
-    public bool IsPointerButtonDown(PointerButton button) => Raylib_cs.Raylib.IsMouseButtonDown((MouseButton)(int)button);
+    public bool IsPointerButtonDown(PointerButton button) =>
+        Raylib_cs.Raylib.IsMouseButtonDown((MouseButton)(int)button) || (button == PointerButton.Left && flashLeft);
 
     public float WheelDelta => Raylib_cs.Raylib.GetMouseWheelMove();
 

@@ -5,7 +5,7 @@ namespace Groundworks.Game.Tests.GameFlow;
 /// <summary>The briefing panel as the player sees it: where it is and what it says, through level scripts and the briefing button.</summary>
 public sealed class MissionStatementTests
 {
-    const float Hidden = 170f;
+    const float Hidden = Groundworks.Game.Content.GamePlayHud.BriefingHiddenY;
 
     static float PanelY(GamePlayWorld w) => w.Briefing.panelMission.Get<RectNode>()!.AnchoredPosition.Y;
 

@@ -16,7 +16,7 @@ public static class GamePlayHud
     static readonly Vector2 RoundButton = new(64f, 64f);
 
     /// <summary>Authored (hidden) anchored y of the briefing panel above the top edge; it shows at the negation.</summary>
-    const float BriefingHiddenY = 190f;
+    public const float BriefingHiddenY = 190f;
     static readonly Vector2 BriefingSize = new(700f, 150f);
 
     /// <summary>Right of centre, clear of the machine's key legend at the top left.</summary>

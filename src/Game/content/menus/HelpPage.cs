@@ -13,7 +13,9 @@ public static class HelpPage
 
     // The panel stands clear of the banner strip at the bottom of the screen, the Back button between.
     static readonly Vector2 PanelSize = new(1160f, 540f);
-    const float PanelY = 60f;
+    const float PanelY = 66f;
+    // The Back button's centre above the page's foot, clear below the panel.
+    const float BackY = 72f;
     const float RowHeight = 40f;
     const float FirstRowY = 124f;
     // Column centres and widths: machine, keys and mouse, gamepad; a gap between the key columns so long lines stay apart.
@@ -45,7 +47,7 @@ public static class HelpPage
         var rig = parent.Scene.Engine.Input;
         page.Add(new ControlsHelpTable { keyCells = keys, padCells = pads, describe = (i, gamepad) => MachineControlsHelp.Describe(rig, rows[i], gamepad) });
 
-        var back = LabelButton(page, "Back", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(220f, 52f), "BACK", MenuLook.Yellow, MenuLook.Ink, menu.btn_help_Back);
+        var back = LabelButton(page, "Back", new Vector2(0.5f, 0f), new Vector2(0f, BackY), new Vector2(220f, 52f), "BACK", MenuLook.Yellow, MenuLook.Ink, menu.btn_help_Back);
         page.SetActive(false);
         return new Built(page, back);
     }
