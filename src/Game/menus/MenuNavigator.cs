@@ -35,6 +35,8 @@ public sealed class MenuNavigator : Behaviour
     protected override void OnFrame()
     {
         if (remembered.Length != pages.Length) { remembered = new int[pages.Length]; Array.Fill(remembered, -1); }
+        // A page opened by a key (Esc that paused, Enter that opened it) shows where the focus is at once.
+        if (KeyOrButtonPressed()) SetShowing(true);
         int up = PageUp();
         bool backAxis = up >= 0 && pages[up].BackAxis is { } axis && Engine.Input.GetAxis(axis) > 0f;
         bool backAxisPressed = backAxis && !backAxisHeld;
@@ -63,6 +65,13 @@ public sealed class MenuNavigator : Behaviour
         if (next) Move(+1);
         if (press && Focused is Button focused) Press(focused);
         else if (back && page.Back is Button backButton) Press(backButton);
+    }
+
+    bool KeyOrButtonPressed()
+    {
+        var input = Engine.Input;
+        return readsPastBlock ? input.KeyPressedPastBlock != Key.None || input.ButtonPressedPastBlock != GamepadButton.None
+            : input.KeyPressedNow != Key.None || input.ButtonPressedNow != GamepadButton.None;
     }
 
     bool Went(Key key, GamepadButton button)

@@ -45,6 +45,10 @@ public sealed partial class InputRig
     /// <summary>A gamepad button that went down this frame, or <see cref="GamepadButton.None"/>.</summary>
     public GamepadButton ButtonPressedNow => blocked ? GamepadButton.None : buttonPressedNow;
 
+    /// <summary>The same, read past <see cref="IsBlocked"/> by what blocks the game's input.</summary>
+    public Key KeyPressedPastBlock => keyPressedNow;
+    public GamepadButton ButtonPressedPastBlock => buttonPressedNow;
+
     Key keyPressedNow;
     GamepadButton buttonPressedNow;
 

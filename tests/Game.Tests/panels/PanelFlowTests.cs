@@ -79,6 +79,7 @@ public sealed class PanelFlowTests : IDisposable
         CloseAds();
         Assert.True(Manager.IsPaused, "the pause panel is there after its ad");
         Assert.Same(Pause("Resume"), Navigator(Pause("Resume"))!.Focused);
+        Assert.True(Navigator(Pause("Resume"))!.RingShowing, "the panel opened by a key shows its focus ring at once");
         Choose(Pause("Options"));
         Until(() => Options.IsOpen, 2f, "the options panel over the pause");
         Press(device.Back);
