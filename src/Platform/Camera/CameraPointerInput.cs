@@ -10,7 +10,9 @@ namespace Groundworks.Platform.Camera;
 /// give distances (pixels, notches), while the axes are rates the rig multiplies by its speed
 /// and the frame time; so the distance asked for is kept as a backlog and paid out at up to
 /// full deflection per frame. That keeps one notch the same zoom at any frame rate, and a
-/// quick flick is finished over the next frames instead of clipped.
+/// quick flick is finished over the next frames instead of clipped. A rig that gives way to
+/// the orbit on input (<see cref="CameraRig.OrbitOnInput"/>) is fed in follow mode too, so the
+/// first drag or notch starts the orbit.
 /// </summary>
 public sealed class CameraPointerInput : Behaviour
 {
@@ -40,7 +42,7 @@ public sealed class CameraPointerInput : Behaviour
     protected internal override void OnFrame()
     {
         var input = Engine.Input;
-        if (Rig is null || Rig.Mode != CameraMode.OrbitFollow)
+        if (Rig is null || !(Rig.Mode == CameraMode.OrbitFollow || Rig.Mode == CameraMode.ThirdPerson && Rig.OrbitOnInput))
         {
             dragging = false;
             orbitBacklog = Vector2.Zero;

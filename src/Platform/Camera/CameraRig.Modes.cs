@@ -12,6 +12,7 @@ public sealed partial class CameraRig
     {
         EnsureState();
         float dt = UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        if (Mode == CameraMode.ThirdPerson && OrbitOnInput && HasOrbitInput()) SetMode(CameraMode.OrbitFollow);
         if (Mode == CameraMode.OrbitFollow) ReadOrbitInput(dt);
 
         bool pathDone = false;
@@ -42,6 +43,16 @@ public sealed partial class CameraRig
     /// <summary>Fraction of the remaining gap closed in <paramref name="dt"/> seconds at <paramref name="rate"/> per second.</summary>
     static float Blend(float rate, float dt) => rate <= 0f ? 1f : 1f - MathF.Exp(-rate * dt);
 
+    /// <summary>Below this deflection an orbit axis counts as resting (a worn stick drifts a little).</summary>
+    const float OrbitInputThreshold = 0.2f;
+
+    bool HasOrbitInput()
+    {
+        var input = Engine.Input;
+        return MathF.Abs(input.GetAxis(OrbitXAxis)) > OrbitInputThreshold || MathF.Abs(input.GetAxis(OrbitYAxis)) > OrbitInputThreshold
+            || MathF.Abs(input.GetAxis(ZoomAxis)) > OrbitInputThreshold;
+    }
+
     void ReadOrbitInput(float dt)
     {
         var input = Engine.Input;
@@ -62,7 +73,9 @@ public sealed partial class CameraRig
         switch (Mode)
         {
             case CameraMode.ThirdPerson:
-                goal = Anchor.Position - Heading() * FollowDistance + Vector3.UnitY * FollowHeight;
+                float distance = Focus is { FollowDistance: > 0f } ? Focus.FollowDistance : FollowDistance;
+                float height = Focus is { FollowHeight: > 0f } ? Focus.FollowHeight : FollowHeight;
+                goal = Anchor.Position - Heading() * distance + Vector3.UnitY * height;
                 return true;
             case CameraMode.OrbitFollow:
                 goal = pivot + OrbitOffset();
@@ -77,8 +90,10 @@ public sealed partial class CameraRig
     {
         var target = Mode is CameraMode.SplinePath or CameraMode.Fixed ? LookTarget ?? Anchor : Anchor;
         if (target is null || target.Owner.IsDestroyed) { look = smoothLook; return false; }
-        // A look target of its own is looked at directly; the anchor is looked at over its roof.
-        look = target.Position + (target == Anchor ? Vector3.UnitY * LookHeight : Vector3.Zero);
+        // A look target of its own is looked at directly; the anchor is looked at over its roof,
+        // and from behind it a little ahead of it.
+        look = target.Position;
+        if (target == Anchor) look += Vector3.UnitY * LookHeight + (Mode == CameraMode.ThirdPerson ? Heading() * LookAhead : Vector3.Zero);
         return true;
     }
 

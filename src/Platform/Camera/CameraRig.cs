@@ -44,6 +44,18 @@ public sealed partial class CameraRig : Behaviour
     /// <summary>Metres above the anchor's origin that the camera looks at and orbits round.</summary>
     public float LookHeight { get; set; } = 1.5f;
 
+    /// <summary>
+    /// Third-person: metres ahead of the anchor, along its heading, that the camera looks at, so
+    /// a turn shows the road it turns into rather than the ground beside the machine.
+    /// </summary>
+    public float LookAhead { get; set; }
+
+    /// <summary>
+    /// Follow mode gives way to the orbit as soon as the orbit or zoom axes move (a drag, the
+    /// wheel, the right stick), starting from where the camera is.
+    /// </summary>
+    public bool OrbitOnInput { get; set; }
+
     /// <summary>How fast the position closes on its goal, per second (0: no smoothing).</summary>
     public float PositionDamping { get; set; } = 5f;
 
@@ -87,8 +99,19 @@ public sealed partial class CameraRig : Behaviour
     /// <summary>Orbit pitch in degrees.</summary>
     public float OrbitPitch { get; private set; } = 20f;
 
-    /// <summary>Follows <paramref name="anchor"/> from now on; the camera glides over to it.</summary>
-    public void SetAnchor(Node? anchor) => Anchor = anchor;
+    /// <summary>The stand-in of the anchor given last, when that object has one; its distances win over the rig's own.</summary>
+    public CameraFocus? Focus { get; private set; }
+
+    /// <summary>
+    /// Follows <paramref name="anchor"/> from now on; the camera glides over to it. When the
+    /// anchor's object carries a <see cref="CameraFocus"/> with a view, the camera follows that
+    /// view instead.
+    /// </summary>
+    public void SetAnchor(Node? anchor)
+    {
+        Focus = anchor?.Owner.Get<CameraFocus>();
+        Anchor = Focus?.View ?? anchor;
+    }
 
     /// <summary>
     /// Switches mode. Orbit-follow starts from the camera's present angle round the anchor, so

@@ -1,3 +1,4 @@
+using Groundworks.Platform.Input;
 using Groundworks.Platform.UI;
 
 namespace Groundworks.Game.Tests.GameFlow;
@@ -65,6 +66,44 @@ public sealed class MissionStatementTests
         AssertOut(w, "when the first auto-fold would have come");
         w.Advance(1.6f);
         AssertFolded(w, "five seconds after the last opening");
+    }
+
+    // The key does what the "?" button does, and says so beside it; a paused game leaves it alone.
+    [Theory]
+    [InlineData(Key.H, GamepadButton.None)]
+    [InlineData(Key.None, GamepadButton.Back)]
+    public void The_briefing_key_folds_and_brings_back_the_briefing_and_is_named_beside_the_button(Key key, GamepadButton button)
+    {
+        var w = new GamePlayWorld();
+        w.Briefing.btnOpenBriefingDontAutoclose("Drill the ground.");
+        w.Advance(2f);
+        void Press()
+        {
+            if (key != Key.None) w.Keys.HoldKey(key);
+            else w.Keys.HoldButton(button);
+            w.Step(5);
+            w.Keys.ReleaseAll();
+            w.Step();
+        }
+
+        Press();
+        w.Advance(0.6f);
+        AssertFolded(w, "folded by the key");
+        Press();
+        w.Advance(1.8f);
+        AssertOut(w, "brought back by the key");
+        Assert.Equal("Drill the ground.", w.Briefing.txtMission.Text);
+        w.Advance(4f);
+        AssertFolded(w, "five seconds after the key brought it back");
+
+        var keys = w.Object("Game keys").Get<UiText>()!.Text;
+        Assert.Contains(key != Key.None ? "H Briefing" : "Back Briefing", keys);
+
+        w.Manager.btn_pause();
+        Press();
+        w.Manager.btn_resume();
+        w.Advance(2f);
+        AssertFolded(w, "a key pressed while paused");
     }
 
     [Fact]

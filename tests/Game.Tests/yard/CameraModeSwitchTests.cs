@@ -1,4 +1,4 @@
-using Groundworks.Game.Yard;
+using Groundworks.Game.Cameras;
 using Groundworks.Platform.Camera;
 using Groundworks.Platform.Input;
 

@@ -1,6 +1,7 @@
 using Groundworks.Game.Content.Levels;
 using Groundworks.Game.Content.Machines;
 using Groundworks.Game.Content.Yard;
+using Groundworks.Game.Cameras;
 using Groundworks.Game.Options;
 using Groundworks.Game.Yard;
 using Groundworks.Platform.Camera;
@@ -112,15 +113,23 @@ public static class ControlCatalog
     public static readonly DeclaredControls Forks = new("Forks", "Pallet jack forks", g => g
         .BindKeys(Level11Content.ForkAxis, Key.F, Key.R, ForksWords, ForksDown, ForksUp, positiveFirst: true));
 
-    /// <summary>The yard's machine switcher and its camera.</summary>
-    public static readonly DeclaredControls Yard = new(YardInput.YardGroup, "Yard and camera", g => g
+    /// <summary>The yard's machine switcher, and its camera switch on the gamepad's Back (a level has its briefing there).</summary>
+    public static readonly DeclaredControls Yard = new(YardInput.YardGroup, "Yard", g => g
         .BindKeys(MachineSwitcher.SwitchAxis, Key.Comma, Key.Period, "Machine previous / next", "Previous machine", "Next machine")
         .BindButtons(MachineSwitcher.SwitchAxis, GamepadButton.DPadLeft, GamepadButton.DPadRight, "Machine previous / next", "Previous machine", "Next machine")
+        .BindButtons(CameraModeSwitch.ModeAxis, GamepadButton.None, GamepadButton.Back, "Camera"));
+
+    /// <summary>The camera in the yard and in every level: C switches following and orbiting, the right stick orbits, the stick presses zoom.</summary>
+    public static readonly DeclaredControls Camera = new("Camera", "Camera", g => g
         .BindKeys(CameraModeSwitch.ModeAxis, Key.None, Key.C, "Camera")
-        .BindButtons(CameraModeSwitch.ModeAxis, GamepadButton.None, GamepadButton.Back, "Camera")
         .BindGamepadAxis(CameraRig.OrbitXAxis, GamepadAxis.RightStickX, "Orbit")
         .BindGamepadAxis(CameraRig.OrbitYAxis, GamepadAxis.RightStickY, "Orbit")
         .BindButtons(CameraRig.ZoomAxis, GamepadButton.LeftStickPress, GamepadButton.RightStickPress, "Zoom out / in", "Zoom out", "Zoom in"));
+
+    /// <summary>Folding the briefing away and bringing it back in a level: H or the gamepad's Back (View).</summary>
+    public static readonly DeclaredControls Briefing = new("Briefing", "Briefing", g => g
+        .BindKeys(BriefingKey.BriefingAxis, Key.None, Key.H, "Briefing")
+        .BindButtons(BriefingKey.BriefingAxis, GamepadButton.None, GamepadButton.Back, "Briefing"));
 
     /// <summary>Pausing a level in play: Esc (kept by the game) or the gamepad's Start.</summary>
     public static readonly DeclaredControls Pause = new("Pause", "Pause", g => g
@@ -131,16 +140,18 @@ public static class ControlCatalog
     public static readonly IReadOnlyList<DeclaredControls> All =
     [
         Driving, Excavator, ExcavatorCutter, CompactExcavator, Bulldozer, RobotArm, TowerCrane, RodCrane, TelescopicCrane, TruckCrane, CraneStand,
-        PalletJack, Drill, Forks, Yard, Pause,
+        PalletJack, Drill, Forks, Yard, Camera, Briefing, Pause,
     ];
 
     // Groups a player works at the same moments: a level's driving with its drill or forks, the
-    // yard's machine switch and camera with every machine there. The pause goes with every group.
+    // yard's machine switch and camera with every machine there, a level's briefing key and camera
+    // with every machine of the levels. The pause goes with every group.
     static readonly DeclaredControls[][] WorkedTogether =
     [
         [Driving, Drill],
         [Driving, Forks],
-        [Yard, Driving, Excavator, ExcavatorCutter, CompactExcavator, Bulldozer, RobotArm, TowerCrane, RodCrane, TelescopicCrane, CraneStand, PalletJack],
+        [Yard, Camera, Driving, Excavator, ExcavatorCutter, CompactExcavator, Bulldozer, RobotArm, TowerCrane, RodCrane, TelescopicCrane, CraneStand, PalletJack],
+        [Briefing, Camera, Driving, Excavator, ExcavatorCutter, CompactExcavator, Bulldozer, TruckCrane, Drill, Forks],
     ];
 
     // Keys that on-screen buttons keep while the machines are driven or worked.

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Groundworks.Game.Cameras;
+using Groundworks.Platform.Input;
 using Groundworks.Platform.Scenes;
 using Groundworks.Platform.UI;
 
@@ -24,6 +26,9 @@ public static class GamePlayHud
 
     static readonly Vector2 BarSize = new(340f, 30f);
     const float ProgressLabelWidth = 100f, PercentWidth = 64f, ProgressGap = 12f;
+    static readonly Vector2 CountSize = new(250f, 34f);
+    static readonly Vector2 GameKeysSize = new(260f, 80f);
+    static readonly Vector4 KeysColour = new(1f, 1f, 1f, 0.92f);
     static readonly Vector4 BarBack = new(0.12f, 0.13f, 0.15f, 0.9f);
     static readonly Vector4 BarFill = new(0.30f, 0.80f, 0.35f, 1f);
     static readonly Vector4 Dim = new(0f, 0f, 0f, 0.55f);
@@ -46,7 +51,7 @@ public static class GamePlayHud
     public sealed record Parts(
         SceneObject Canvas, SceneObject GamePlay, SceneObject ControlsRoot, SceneObject Pause, SceneObject LevelComplete,
         SceneObject GameOver, SceneObject NextButton, SceneObject PleaseWait, SceneObject BlackScreen, UiImage Black,
-        UiImage Progress, UiText Percent, RectNode ProgressBar, Pages Panels, UiText FailLine);
+        UiImage Progress, UiText Percent, RectNode ProgressBar, Pages Panels, UiText FailLine, SceneObject StepCountPanel, UiText StepCount);
 
     /// <summary>A panel's buttons in the order the keys move through them, and what Esc or B presses (none on a result).</summary>
     public sealed record PanelPage(SceneObject Root, Button[] Buttons, Button? Back);
@@ -65,7 +70,9 @@ public static class GamePlayHud
         var controlsRoot = Stretched(gamePlay, "Controls");
         UiParts.Button(gamePlay, "Pause", "II", TopLeft, RoundButton, new Vector2(20f, -20f)).OnClick.Set(manager.btn_pause);
         UiParts.Button(gamePlay, "Briefing", "?", TopLeft, RoundButton, new Vector2(100f, -20f)).OnClick.Set(briefing.btnOpenBriefingAutoclose);
+        GameKeys(gamePlay);
         var (bar, progress, percent) = ProgressBar(gamePlay);
+        var (countPanel, count) = StepCount(bar.Owner);
         BriefingPanel(gamePlay, briefing);
 
         var pause = Overlay(canvas, "pnPause");
@@ -106,7 +113,32 @@ public static class GamePlayHud
             new PanelPage(complete, [next, completeReplay, completeMenu], null),
             new PanelPage(over, [overReplay, overMenu], null));
         return new Parts(canvas, gamePlay, controlsRoot, pause, complete, over, next.Owner, pleaseWait, blackScreen, levelBlack,
-            progress, percent, bar, pages, failLine);
+            progress, percent, bar, pages, failLine, countPanel, count);
+    }
+
+    /// <summary>
+    /// Beside the pause and briefing buttons, their keys and the camera's, so a player learns that
+    /// the briefing folds away and comes back ("H Briefing") and that the camera turns.
+    /// </summary>
+    static void GameKeys(SceneObject parent)
+    {
+        var text = UiParts.Text(parent, "Game keys", "", 17f, TopLeft, GameKeysSize, new Vector2(176f, -16f), TextAlignment.UpperLeft);
+        text.Color = KeysColour;
+        text.Owner.Add<KeyLegend>()
+            .ShowKey(BriefingKey.BriefingAxis, +1, "Briefing")
+            .ShowKey(CameraModeSwitch.ModeAxis, +1, "Camera (or drag, wheel)")
+            .ShowKey(PauseKey.PauseAxis, +1, "Pause");
+    }
+
+    /// <summary>The count of the level's steps, under the bar's right end; hidden until a level counts its steps.</summary>
+    static (SceneObject panel, UiText text) StepCount(SceneObject barFrame)
+    {
+        var panel = UiParts.Panel(barFrame, "Step Count", new Vector2(1f, 0f), CountSize, new Vector2(0f, -6f));
+        panel.Get<RectNode>()!.Pivot = new Vector2(1f, 1f);
+        var text = UiParts.Text(panel, "Step Count Text", "", 21f, Centre, CountSize - new Vector2(20f, 0f), alignment: TextAlignment.MiddleCenter);
+        text.Bold = true;
+        panel.SetActive(false);
+        return (panel, text);
     }
 
     static (RectNode bar, UiImage fill, UiText percent) ProgressBar(SceneObject parent)

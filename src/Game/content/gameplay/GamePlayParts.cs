@@ -48,6 +48,10 @@ public sealed class GamePlayParts
     /// <summary>The progress bar's rectangle ("Progress Bar"), for levels that slide it into view.</summary>
     public required RectNode ProgressBar { get; init; }
 
+    /// <summary>The panel under the progress bar that shows the count of the level's steps, and its text.</summary>
+    public required SceneObject StepCountPanel { get; init; }
+    public required UiText StepCount { get; init; }
+
     /// <summary>Adds a control group to those the game manager hides once the bar is full.</summary>
     public void AddControlGroup(SceneObject group)
     {
@@ -89,6 +93,10 @@ public sealed class LevelBuildContext
     public SceneObject ControlsRoot => Parts.ControlsRoot;
     public UiImage Black => Parts.Black;
     public RectNode ProgressBar => Parts.ProgressBar;
+
+    /// <summary>Shows the level's step count beside the progress bar while it is played, each step called <paramref name="stepName"/> ("Cubes drilled 3/35").</summary>
+    public void CountSteps(string stepName) =>
+        Group.Add(new StepCounter { stepName = stepName, text = Parts.StepCount, panel = Parts.StepCountPanel });
 
     /// <summary>Creates an inactive full-screen control group under <see cref="ControlsRoot"/> and registers it with the game manager.</summary>
     public SceneObject CreateControlGroup(string name)

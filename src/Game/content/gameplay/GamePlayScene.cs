@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Game.Audio;
+using Groundworks.Game.Cameras;
 using Groundworks.Game.Content.Options;
 using Groundworks.Platform.Audio;
 using Groundworks.Platform.Scenes;
@@ -46,6 +47,15 @@ public static class GamePlayScene
             Page(hud.Panels.Failed),
         ];
         managerObject.Add<KeyPressPaused>();
+        var briefingKey = managerObject.Add<BriefingKey>();
+        briefingKey.manager = manager;
+        briefingKey.briefing = briefing;
+        Controls.ControlPad.Keys(scene.Engine, managerObject, Controls.ControlCatalog.Briefing);
+
+        // The same camera switch as the yard's, without its fly-over; a drag or the stick starts the orbit.
+        rig.OrbitOnInput = true;
+        cameraObject.Add<CameraModeSwitch>().Camera = rig;
+        Controls.ControlPad.Keys(scene.Engine, cameraObject, Controls.ControlCatalog.Camera);
 
         var levelManager = scene.Create("Level Manager").Add<LevelManager>();
         levelManager.camera = cameraObject.Node;
@@ -66,6 +76,8 @@ public static class GamePlayScene
             ControlsRoot = hud.ControlsRoot,
             Black = hud.Black,
             ProgressBar = hud.ProgressBar,
+            StepCountPanel = hud.StepCountPanel,
+            StepCount = hud.StepCount,
         };
         foreach (var build in sharedContent) build(new LevelBuildContext(parts, shared, 0));
 

@@ -72,9 +72,13 @@ public static class Level13Content
 
     static readonly Material PillarConcrete = Material.Of(0xB9B4AA, SurfaceTexture.Concrete, 0.1f);
 
+    /// <summary>What the count beside the progress bar calls one step of this level.</summary>
+    public const string StepName = "Crane steps";
+
     public static void Build(LevelBuildContext ctx)
     {
         var group = ctx.Group;
+        ctx.CountSteps(StepName);
         var layers = ctx.Scene.Engine.Physics.Layers;
         if (layers.IndexOf(StonesLayerName) < 0) layers.SetName(StonesLayer, StonesLayerName);
 

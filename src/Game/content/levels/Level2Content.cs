@@ -48,9 +48,13 @@ public static class Level2Content
     static readonly Material Dust = Material.Of(0xA89C8A, SurfaceTexture.Gravel, 0.02f);
     static readonly Material BedEdge = Material.Of(0x7A6A58, SurfaceTexture.Gravel, 0.05f);
 
+    /// <summary>What the count beside the progress bar calls one step of this level.</summary>
+    public const string StepName = "Cubes drilled";
+
     public static void Build(LevelBuildContext ctx)
     {
         var group = ctx.Group;
+        ctx.CountSteps(StepName);
         LevelGround.Build(group, SiteHalfSize, Pit, PitDepth);
         var rig = DrillRigModel.Build(group, RigStart, yaw: 0f, ArmAxis, TurnAxis, PitchAxis);
         MachineDriving.Attach(rig.Machine, DrillRigModel.Driving);

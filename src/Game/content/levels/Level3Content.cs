@@ -40,9 +40,13 @@ public static class Level3Content
 
     static readonly Material StoneGrey = Material.Of(0x8F8A84, SurfaceTexture.Gravel, 0.1f) with { TileSize = 0.6f };
 
+    /// <summary>What the count beside the progress bar calls one step of this level.</summary>
+    public const string StepName = "Stones in the bin";
+
     public static void Build(LevelBuildContext ctx)
     {
         var group = ctx.Group;
+        ctx.CountSteps(StepName);
         LevelGround.Build(group, SiteHalfSize, Pit, PitDepth);
         Mesh(group, "Site road", MeshShape.Box(7f, 0.04f, 60f), Gravel, new Vector3(0f, 0.02f, -4f));
         var loader = LoaderModel.Build(group, LoaderStart, yaw: 0f);

@@ -40,9 +40,13 @@ public static class Level5Content
     static readonly GroundRect Pit = new(27f, 6f, 9f, 26f);
     const float PitDepth = 4f;
 
+    /// <summary>What the count beside the progress bar calls one step of this level.</summary>
+    public const string StepName = "Strips crossed";
+
     public static void Build(LevelBuildContext ctx)
     {
         var group = ctx.Group;
+        ctx.CountSteps(StepName);
         LevelGround.Build(group, SiteHalfSize, Pit, PitDepth);
         var (targets, parents) = Level5Wall.Build(group);
         var truck = TruckModel.Build(group, TruckStart, yaw: 0f, gravel: false);

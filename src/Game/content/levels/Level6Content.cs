@@ -53,9 +53,13 @@ public static class Level6Content
         return all;
     }
 
+    /// <summary>What the count beside the progress bar calls one step of this level.</summary>
+    public const string StepName = "Heaps flattened";
+
     public static void Build(LevelBuildContext ctx)
     {
         var group = ctx.Group;
+        ctx.CountSteps(StepName);
         LevelGround.Build(group, SiteHalfSize, Pit, PitDepth);
         BuildRoad(group);
         BuildHeaps(group);

@@ -58,9 +58,13 @@ public static class Level7Content
         for (int i = HolesPerLane - 1; i >= 0; i--) yield return new Vector3(EastLaneX - HoleOffset, 0f, FirstHoleZ + i * HoleSpacing);
     }
 
+    /// <summary>What the count beside the progress bar calls one step of this level.</summary>
+    public const string StepName = "Holes filled";
+
     public static void Build(LevelBuildContext ctx)
     {
         var group = ctx.Group;
+        ctx.CountSteps(StepName);
         LevelGround.Build(group, SiteHalfSize, Pit, PitDepth);
         BuildRoad(group);
         var loader = LoaderModel.Build(group, LoaderStart, yaw: 0f);

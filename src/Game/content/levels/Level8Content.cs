@@ -67,9 +67,13 @@ public static class Level8Content
     static readonly Material Spoil = new() { Color = Material.Rgb(0x8C6B48), Texture = SurfaceTexture.Dirt, TileSize = 1.5f, Shininess = 0.02f };
     static readonly Material Marker = new() { Color = Material.Rgb(0x35D06A), Emissive = Material.Rgb(0x1E8A40), Alpha = 0.8f };
 
+    /// <summary>What the count beside the progress bar calls one step of this level.</summary>
+    public const string StepName = "Loads and cubes";
+
     public static void Build(LevelBuildContext ctx)
     {
         var group = ctx.Group;
+        ctx.CountSteps(StepName);
         LevelGround.Build(group, SiteHalfSize, Pit, PitDepth);
         Mesh(group, "Roller lane", MeshShape.Box(4f, 0.04f, 30f), Gravel, new Vector3(RollerStart.X, 0.02f, RollerStart.Z + 14f));
 

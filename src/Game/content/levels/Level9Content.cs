@@ -61,9 +61,13 @@ public static class Level9Content
     // Scraped ground: the same soil, smoothed and a shade lighter where the bucket has dried its top, not a pale tile.
     static readonly Material Levelled = new() { Color = Material.Rgb(0x8C6C4A), Texture = SurfaceTexture.Dirt, TileSize = 1.6f, Shininess = 0.03f };
 
+    /// <summary>What the count beside the progress bar calls one step of this level.</summary>
+    public const string StepName = "Patches scraped";
+
     public static void Build(LevelBuildContext ctx)
     {
         var group = ctx.Group;
+        ctx.CountSteps(StepName);
         LevelGround.Build(group, SiteHalfSize, Pit, PitDepth);
         var (parts, tracks) = BuildExcavator(group);
         var patches = group.CreateChild("Rough ground");

@@ -22,7 +22,9 @@ public static class MachineControlsHelp
         new("Pallet jack", ControlCatalog.Forks, MorePad: "the on-screen buttons"),
         new("Concrete mixer", null, MoreKeys: "1 on \u00b7 2 unload \u00b7 3 off", MorePad: "click its buttons"),
         new("Drilling rig", ControlCatalog.Drill),
-        new("Yard and camera", ControlCatalog.Yard, MoreKeys: "drag with the mouse to look round \u00b7 wheel to zoom"),
+        new("Yard", ControlCatalog.Yard),
+        new("Camera", ControlCatalog.Camera, MoreKeys: "drag with the mouse to look round \u00b7 wheel to zoom"),
+        new("Briefing", ControlCatalog.Briefing),
         new("Menus and pause", ControlCatalog.Pause, MoreKeys: "click \u00b7 arrows move \u00b7 Enter picks \u00b7 Esc back", MorePad: "d-pad moves \u00b7 A picks \u00b7 B back"),
     ];
 

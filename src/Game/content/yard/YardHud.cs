@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundworks.Game.Cameras;
 using Groundworks.Game.Yard;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.Scenes;

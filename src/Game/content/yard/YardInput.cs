@@ -9,6 +9,10 @@ static class YardInput
     public const string YardGroup = "Yard";
 
     /// <summary>Binds the yard's group and switches it on with the yard and off when the yard goes, so a level after it does not hear the yard's stick and buttons.</summary>
-    public static void Bind(Scene scene) =>
-        Controls.ControlPad.Keys(scene.Engine, scene.Create("Yard keys"), Controls.ControlCatalog.Yard);
+    public static void Bind(Scene scene)
+    {
+        var keys = scene.Create("Yard keys");
+        Controls.ControlPad.Keys(scene.Engine, keys, Controls.ControlCatalog.Yard);
+        Controls.ControlPad.Keys(scene.Engine, keys, Controls.ControlCatalog.Camera);
+    }
 }

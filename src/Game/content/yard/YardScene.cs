@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Game.Content.Controls;
+using Groundworks.Game.Cameras;
 using Groundworks.Game.Yard;
 using Groundworks.Platform.Scenes;
 
