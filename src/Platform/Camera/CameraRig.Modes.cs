@@ -91,9 +91,9 @@ public sealed partial class CameraRig
         var target = Mode is CameraMode.SplinePath or CameraMode.Fixed ? LookTarget ?? Anchor : Anchor;
         if (target is null || target.Owner.IsDestroyed) { look = smoothLook; return false; }
         // A look target of its own is looked at directly; the anchor is looked at over its roof,
-        // and from behind it a little ahead of it.
+        // and from behind it a little ahead of it (a focus's view already stands where to look).
         look = target.Position;
-        if (target == Anchor) look += Vector3.UnitY * LookHeight + (Mode == CameraMode.ThirdPerson ? Heading() * LookAhead : Vector3.Zero);
+        if (target == Anchor) look += Vector3.UnitY * LookHeight + (Mode == CameraMode.ThirdPerson && Focus is null ? Heading() * LookAhead : Vector3.Zero);
         return true;
     }
 

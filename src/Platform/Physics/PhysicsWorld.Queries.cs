@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld
     int queryMask;
     bool queryTriggers;
     Scenes.SceneObject? queryIgnore;
+    Scenes.Node? queryIgnoreTree;
 
     /// <summary>
     /// The nearest collider of the layers in <paramref name="layerMask"/> along a ray from
@@ -22,6 +23,17 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit, bool hitTriggers = false) =>
         Raycast(origin, direction, maxDistance, layerMask, null, out hit, hitTriggers);
+
+    /// <summary>
+    /// A ray cast (triggers skipped) that passes through the colliders of <paramref name="ignore"/>
+    /// and of everything under it: what lies below a crane's hook and the load it carries.
+    /// </summary>
+    public bool RaycastPast(Scenes.Node ignore, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
+    {
+        queryIgnoreTree = ignore;
+        try { return Raycast(origin, direction, maxDistance, layerMask, null, out hit); }
+        finally { queryIgnoreTree = null; }
+    }
 
     /// <summary>A ray cast that passes through the colliders of one object (a particle leaving its own emitter).</summary>
     internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, Scenes.SceneObject? ignore, out RaycastHit hit, bool hitTriggers = false)
@@ -46,7 +58,15 @@ public sealed partial class PhysicsWorld
 
     bool AcceptRayTarget(IDynamicTreeProxy proxy) =>
         proxy is IColliderShape { Collider: var c } && (queryTriggers || !c.IsTrigger)
-        && PhysicsLayers.InMask(queryMask, c.Owner.Layer) && c.Owner != queryIgnore;
+        && PhysicsLayers.InMask(queryMask, c.Owner.Layer) && c.Owner != queryIgnore && !IsUnderIgnoredTree(c.Owner.Node);
+
+    bool IsUnderIgnoredTree(Scenes.Node node)
+    {
+        if (queryIgnoreTree is null) return false;
+        for (var n = node; n is not null; n = n.Parent)
+            if (n == queryIgnoreTree) return true;
+        return false;
+    }
 
     /// <summary>
     /// Adds to <paramref name="results"/> every collider of the layers in the mask that overlaps a

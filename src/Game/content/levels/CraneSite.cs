@@ -42,12 +42,17 @@ public static class CraneSite
         return (controls, pad.Tap(DropButton, "Drop", Key.Space));
     }
 
-    /// <summary>A truck crane whose hook takes loads tagged <see cref="LoadTag"/> and marks them <see cref="CarriedTag"/>.</summary>
-    public static TelescopicCrane BuildCrane(SceneObject group, string name, Vector3 at, float yaw, Button? drop, bool controlEnabled = true)
+    /// <summary>
+    /// A truck crane whose hook takes loads tagged <see cref="LoadTag"/> and marks them
+    /// <see cref="CarriedTag"/>, with its hook's guide (its read-out on <paramref name="controls"/>)
+    /// and a camera that watches the hook whenever the level has it follow the crane.
+    /// </summary>
+    public static TelescopicCrane BuildCrane(SceneObject group, string name, Vector3 at, float yaw, Button? drop, SceneObject controls, bool controlEnabled = true)
     {
         var crane = TelescopicCraneRig.Build(group, name, at, yaw, Axes, drop, controlEnabled);
         crane.Carrier.tagToAttach = LoadTag;
         crane.Carrier.newtag = CarriedTag;
+        CraneGuides.Fit(group, crane.Root, crane.Root.Node, crane.Carrier, controls, crane.Driving);
         return crane;
     }
 

@@ -91,8 +91,8 @@ public static class Level13Content
         JointPad.Build(controls, ctx.Scene.Engine, Controls.ControlCatalog.TruckCrane);
         var (driving, _) = DrivingControls.Build(ctx, "Truck controls", "Truck");
 
-        var loader = BuildCrane(group, LoadingCrane, LoadingCraneAt, controlEnabled: true);
-        var unloader = BuildCrane(group, UnloadingCrane, UnloadingCraneAt, controlEnabled: false);
+        var loader = BuildCrane(group, LoadingCrane, LoadingCraneAt, controls, controlEnabled: true);
+        var unloader = BuildCrane(group, UnloadingCrane, UnloadingCraneAt, controls, controlEnabled: false);
         var truck = TruckModel.Build(group, TruckStart, yaw: 0f, gravel: false);
         MachineDriving.Attach(truck, TruckModel.Driving, controlEnabled: false);
 
@@ -131,9 +131,9 @@ public static class Level13Content
     /// drives counts as the player's machine at the building site, so the cranes lose that tag;
     /// and a pillar let go keeps no tag, so a hook never takes one again from where it was set.
     /// </summary>
-    static TelescopicCrane BuildCrane(SceneObject group, string name, Vector3 at, bool controlEnabled)
+    static TelescopicCrane BuildCrane(SceneObject group, string name, Vector3 at, SceneObject controls, bool controlEnabled)
     {
-        var crane = CraneSite.BuildCrane(group, name, at, yaw: 0f, drop: null, controlEnabled);
+        var crane = CraneSite.BuildCrane(group, name, at, yaw: 0f, drop: null, controls, controlEnabled);
         crane.Carrier.oldtag = false;
         crane.Rope.Hook!.LinearDamping = HookDamping;
         Untag(crane.Root);

@@ -53,7 +53,7 @@ public static class Level14Content
         LevelGround.Build(group, SiteHalfSize, Pond, PondDepth);
         Mesh(group, "Crane pad", MeshShape.Box(10f, 0.04f, 14f), Gravel, CraneAt + new Vector3(0f, 0.02f, 0f));
         var (controls, drop) = CraneSite.BuildControls(ctx, "Crane controls");
-        var crane = CraneSite.BuildCrane(group, "Truck crane", CraneAt, yaw: 0f, drop);
+        var crane = CraneSite.BuildCrane(group, "Truck crane", CraneAt, yaw: 0f, drop, controls);
         var load = CraneSite.Load(group, LoadName, LoadAt, LoadSize);
         Mesh(load, "Crate", MeshShape.Box(LoadSize), Crate, Vector3.Zero);
         Mesh(load, "Crate band", MeshShape.Box(LoadSize + new Vector3(0.02f, -0.5f, 0.02f)), Hazard, Vector3.Zero);

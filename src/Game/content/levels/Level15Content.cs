@@ -53,7 +53,7 @@ public static class Level15Content
         LevelGround.Build(group, SiteHalfSize, Pond, PondDepth);
         Mesh(group, "Site road", MeshShape.Box(8f, 0.04f, 30f), Gravel, CraneAt + new Vector3(0f, 0.02f, -8f));
         var (controls, drop) = CraneSite.BuildControls(ctx, "Crane controls");
-        var crane = CraneSite.BuildCrane(group, "Truck crane", CraneAt, yaw: 0f, drop);
+        var crane = CraneSite.BuildCrane(group, "Truck crane", CraneAt, yaw: 0f, drop, controls);
         var load = CraneSite.Load(group, LoadName, LoadAt, LoadSize);
         DressPallet(load);
         var area = CraneSite.TargetArea(group, "Level 15", AreaCentre, AreaSize);

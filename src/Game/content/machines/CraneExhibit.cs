@@ -25,13 +25,23 @@ public static class CraneExhibit
             ExhibitLoads.ConcreteBlock(slot.Parent, "Concrete block", crane.TransformPoint(p) with { Y = slot.Position.Y }, HookBlock.LoadTag);
     }
 
-    /// <summary>The crane as the switcher sees it; the camera looks from a point of the crane's own frame.</summary>
-    public static YardMachine Machine(string name, SceneObject root, MachinePad pad, Vector3 cameraAt, float cameraYaw, Action<bool> select) => new()
+    /// <summary>
+    /// The crane as the switcher sees it, with its hook's guide (the read-out on its pad). The
+    /// camera watches the hook of <paramref name="carrier"/>; before the hook's view has moved it
+    /// stands at a point of the crane's own frame.
+    /// </summary>
+    public static YardMachine Machine(YardSlot slot, string name, SceneObject root, MachinePad pad, AttachOnCollision_QR2 carrier,
+        Vector3 cameraAt, float cameraYaw, Action<bool> select)
     {
-        Name = name,
-        Root = root,
-        Controls = pad.Root,
-        CameraAnchor = Place(root.CreateChild("Camera anchor"), cameraAt, cameraYaw).Node,
-        SetSelected = select,
-    };
+        var anchor = Place(root.CreateChild("Camera anchor"), cameraAt, cameraYaw);
+        CraneGuides.Fit(slot.Parent, anchor, root.Node, carrier, pad.Root);
+        return new()
+        {
+            Name = name,
+            Root = root,
+            Controls = pad.Root,
+            CameraAnchor = anchor.Node,
+            SetSelected = select,
+        };
+    }
 }

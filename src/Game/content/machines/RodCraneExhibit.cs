@@ -40,7 +40,7 @@ public static class RodCraneExhibit
         var ropeHead = truck.CreateChild("Rope head");
         ropeHead.Node.Position = parts.Tip.Position;
         Mesh(ropeHead, "Sheave", MeshShape.Cylinder(0.3f, 0.12f, 16), Steel, Vector3.Zero).Node.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        var (rope, _) = HookBlock.Hang(ropeHead, slot.Parent, ropeHead.Node, RopeBase, RopeExtensible, drop);
+        var (rope, carrier) = HookBlock.Hang(ropeHead, slot.Parent, ropeHead.Node, RopeBase, RopeExtensible, drop);
 
         var crane = truck.Add(new MobileCran
         {
@@ -62,7 +62,7 @@ public static class RodCraneExhibit
         });
 
         CraneExhibit.Blocks(slot, truck.Node, BlocksAt);
-        return CraneExhibit.Machine(Name, truck, pad, CameraAnchorAt, CameraAnchorYaw, on => crane.Enabled = on);
+        return CraneExhibit.Machine(slot, Name, truck, pad, carrier, CameraAnchorAt, CameraAnchorYaw, on => crane.Enabled = on);
     }
 
     /// <summary>Where the body turns to set the block down: clear of the truck and of the block's old place.</summary>

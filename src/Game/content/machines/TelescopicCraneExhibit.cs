@@ -31,7 +31,7 @@ public static class TelescopicCraneExhibit
         CraneExhibit.Blocks(slot, truck.Node, BlocksAt);
         YardCarAssembly.Build(slot.Parent, truck.Node);
         YardLoadingBay.Build(slot.Parent, truck.Node);
-        return CraneExhibit.Machine(Name, truck, pad, CameraAnchorAt, CameraAnchorYaw, on => driving.ControlEnabled = on);
+        return CraneExhibit.Machine(slot, Name, truck, pad, crane.Carrier, CameraAnchorAt, CameraAnchorYaw, on => driving.ControlEnabled = on);
     }
 
     /// <summary>The body turns to the truck's side to set the block down, clear of the truck and of the block's old place.</summary>

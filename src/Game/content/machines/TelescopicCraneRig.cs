@@ -1,10 +1,8 @@
 using System.Numerics;
-using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Ropes;
 using Groundworks.Platform.Scenes;
 using Groundworks.Platform.UI;
 using Groundworks.Platform.Vehicles;
-using static Groundworks.Game.Content.SceneParts;
 
 namespace Groundworks.Game.Content.Machines;
 
@@ -20,7 +18,7 @@ public sealed record TelescopicCrane(TelescopicCraneParts Parts, MobileCrane Cra
 /// <summary>
 /// Fits the telescopic crane model with its working gear, the same in the yard and on the level
 /// sites: the hook on its rope under the boom head, the crane control with its limits and rates,
-/// a faint guide line from the hook to the ground, and the truck's driving.
+/// and the truck's driving (the hook's guide is fitted by <see cref="CraneGuides"/>).
 /// </summary>
 public static class TelescopicCraneRig
 {
@@ -38,8 +36,6 @@ public static class TelescopicCraneRig
     /// <summary>How the crane truck drives to its work.</summary>
     public static readonly DrivingTuning Driving = new(MaxSpeedKmh: 25f, MaxSteerAngle: 30f, BrakeForce: 12000f);
 
-    static readonly Material GuideLine = new() { Color = Material.Rgb(0xFF6A00), Alpha = 0.35f, Emissive = Material.Rgb(0x803000) };
-
     /// <summary>
     /// A telescopic crane truck under <paramref name="parent"/> at <paramref name="position"/>,
     /// facing <paramref name="yaw"/>, reading <paramref name="axes"/>; its hook hangs in front of
@@ -51,10 +47,6 @@ public static class TelescopicCraneRig
         var parts = TelescopicCraneModel.Build(parent, name, position, yaw);
         var truck = parts.Truck.Root;
         var (rope, carrier) = HookBlock.Hang(parts.BoomHead, parent, parts.BoomHead.Node, RopeBase, RopeExtensible, drop);
-
-        // A faint line from the hook to the ground shows where a load will land.
-        var guide = parent.CreateChild(name + " drop guide");
-        Mesh(guide, "Guide line", MeshShape.Cylinder(0.025f, 24f, 6), GuideLine, new Vector3(0f, -12f, 0f));
 
         var crane = truck.Add(new MobileCrane
         {
@@ -70,7 +62,6 @@ public static class TelescopicCraneRig
             minArmEx = SegmentExtended,
             armspeed = TelescopeStep,
             position = carrier.Owner.Node,
-            projector = guide.Node,
             bodycontroll = axes.Body,
             LBowRotation = axes.Boom,
             ropecontroll = axes.Hoist,

@@ -53,11 +53,11 @@ public static class TowerCraneExhibit
         });
         // The trolley stands where it starts before the hook is hung under it.
         parts.Trolley.Position = Vector3.Lerp(parts.InStop.Position, parts.OutStop.Position, TrolleyStart);
-        var (rope, _) = HookBlock.Hang(root, slot.Parent, parts.RopeAnchor, RopeBase, RopeExtensible, drop);
+        var (rope, carrier) = HookBlock.Hang(root, slot.Parent, parts.RopeAnchor, RopeBase, RopeExtensible, drop);
         crane.Rope = rope;
 
         CraneExhibit.Blocks(slot, root.Node, BlocksAt);
-        return CraneExhibit.Machine(Name, root, pad, CameraAnchorAt, CameraAnchorYaw, on => crane.enable = on);
+        return CraneExhibit.Machine(slot, Name, root, pad, carrier, CameraAnchorAt, CameraAnchorYaw, on => crane.enable = on);
     }
 
     /// <summary>Slewing for this long, then coasting, turns the jib well clear of the block's old place.</summary>

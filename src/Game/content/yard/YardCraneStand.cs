@@ -54,7 +54,7 @@ static class YardCraneStand
         var winch = stand.Add(new HoistWinch { AxisName = HoistAxis, Speed = WinchSpeed });
         var (rope, carrier) = HookBlock.Hang(stand, scene.Create("Crane stand hook"), anchor, RopeBase, RopeExtensible, drop);
         winch.Rope = rope;
-        var machine = CraneExhibit.Machine(Name, stand, pad, CameraAt, CameraYaw, on => winch.Enabled = on);
+        var machine = CraneExhibit.Machine(slot, Name, stand, pad, carrier, CameraAt, CameraYaw, on => winch.Enabled = on);
         return (machine, (d, m) => Tour(d, rope, carrier));
     }
 
