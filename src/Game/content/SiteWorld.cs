@@ -19,8 +19,10 @@ public static class SiteWorld
         camera.Node.LookAt(lookAt);
         camera.Add<ViewCamera>().FieldOfView = 52f;
         var rig = camera.Add<CameraRig>();
+        // High enough and looking far enough ahead that a turn shows the way into it, not bare dirt.
         rig.FollowDistance = 11f;
-        rig.FollowHeight = 4.5f;
+        rig.FollowHeight = 5f;
+        rig.LookAhead = 6f;
         rig.OrbitDistance = 14f;
         rig.MaxDistance = 45f;
         camera.Add<CameraPointerInput>().Rig = rig;

@@ -14,6 +14,7 @@ public sealed partial class CameraRig
         float dt = UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
         if (Mode == CameraMode.ThirdPerson && OrbitOnInput && HasOrbitInput()) SetMode(CameraMode.OrbitFollow);
         if (Mode == CameraMode.OrbitFollow) ReadOrbitInput(dt);
+        UpdateLead(dt);
 
         bool pathDone = false;
         if (Mode == CameraMode.SplinePath)
@@ -38,6 +39,24 @@ public sealed partial class CameraRig
             onPathFinished = null;
             done?.Invoke();
         }
+    }
+
+    /// <summary>How far ahead the look point runs: the anchor's forward speed times <see cref="LookAheadSeconds"/>, eased and capped.</summary>
+    void UpdateLead(float dt)
+    {
+        if (Anchor is null || Anchor.Owner.IsDestroyed || !(dt > 0f)) return;
+        var at = Anchor.Position;
+        if (Anchor != lastAnchor)
+        {
+            lastAnchor = Anchor;
+            lastAnchorPosition = at;
+            lead = 0f;
+            return;
+        }
+        float forward = Vector3.Dot(at - lastAnchorPosition, Heading()) / dt;
+        lastAnchorPosition = at;
+        float goal = Math.Clamp(forward * LookAheadSeconds, 0f, LookAhead);
+        lead += (goal - lead) * Blend(LookDamping * 0.5f, dt);
     }
 
     /// <summary>Fraction of the remaining gap closed in <paramref name="dt"/> seconds at <paramref name="rate"/> per second.</summary>
@@ -93,7 +112,7 @@ public sealed partial class CameraRig
         // A look target of its own is looked at directly; the anchor is looked at over its roof,
         // and from behind it a little ahead of it (a focus's view already stands where to look).
         look = target.Position;
-        if (target == Anchor) look += Vector3.UnitY * LookHeight + (Mode == CameraMode.ThirdPerson && Focus is null ? Heading() * LookAhead : Vector3.Zero);
+        if (target == Anchor) look += Vector3.UnitY * LookHeight + (Mode == CameraMode.ThirdPerson && Focus is null ? Heading() * lead : Vector3.Zero);
         return true;
     }
 

@@ -25,6 +25,9 @@ public sealed partial class CameraRig : Behaviour
     Vector3 smoothPosition;
     Vector3 smoothLook;
     Vector3 lastHeading = Vector3.UnitZ;
+    Vector3 lastAnchorPosition;
+    Node? lastAnchor;
+    float lead;
     bool hasState;
 
     /// <summary>The node the camera follows; null holds the camera where it is.</summary>
@@ -45,10 +48,14 @@ public sealed partial class CameraRig : Behaviour
     public float LookHeight { get; set; } = 1.5f;
 
     /// <summary>
-    /// Third-person: metres ahead of the anchor, along its heading, that the camera looks at, so
-    /// a turn shows the road it turns into rather than the ground beside the machine.
+    /// Third-person: the most metres ahead of the anchor, along its heading, that the camera looks
+    /// at while the anchor moves forward, so a turn shows the road it turns into rather than the
+    /// ground beside the machine. A standing machine is looked at itself.
     /// </summary>
     public float LookAhead { get; set; }
+
+    /// <summary>Seconds of the anchor's forward speed that the look point runs ahead, up to <see cref="LookAhead"/>.</summary>
+    public float LookAheadSeconds { get; set; } = 0.8f;
 
     /// <summary>
     /// Follow mode gives way to the orbit as soon as the orbit or zoom axes move (a drag, the

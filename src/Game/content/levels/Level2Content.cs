@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundworks.Game.Content.Controls;
 using Groundworks.Game.Content.Machines;
+using Groundworks.Platform.Camera;
 using Groundworks.Platform.Particles;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
@@ -38,6 +39,9 @@ public static class Level2Content
     public static readonly Vector3 CubeSize = new(0.9f, 0.7f, 0.9f);
 
     static readonly Vector3 RigStart = new(-8f, 0f, -22f);
+    /// <summary>The drill view: over the bit lowered to the cubes, turned right so the camera stands behind and left of it.</summary>
+    static readonly Vector3 DrillViewAt = new(0f, 0f, 4.8f);
+    const float DrillViewYaw = 40f, DrillViewDistance = 10f, DrillViewHeight = 8f;
     const float SiteHalfSize = 45f;
     static readonly GroundRect Pit = new(24f, 6f, 10f, 26f);
     const float PitDepth = 4f;
@@ -75,8 +79,21 @@ public static class Level2Content
         var (controls, _) = DrivingControls.Build(ctx, "Rig driving controls", "Drilling rig");
         var drill = BuildDrillControls(ctx);
         group.CreateChild("Level 2").Add(new Level_2.Level2 { Missions = [Briefing], Controls = controls, drillcontrols = drill });
-        // Further back and higher than for a truck, so the bit ahead of the rig shows over its cab.
-        group.Add(new CameraStart { rig = ctx.Camera, anchor = rig.Machine.CameraAnchor, followDistance = 12f, followHeight = 6.5f });
+        WatchTheBit(rig);
+        group.Add(new CameraStart { rig = ctx.Camera, anchor = rig.Machine.CameraAnchor });
+    }
+
+    /// <summary>
+    /// The camera that follows the rig watches the bit from behind and to the left of it, high up,
+    /// so the rig's body and arm do not hide it while it drills (and the pit to the east lies ahead).
+    /// </summary>
+    static void WatchTheBit(DrillRig rig)
+    {
+        var view = Place(rig.Machine.Root.CreateChild("Drill view"), DrillViewAt, DrillViewYaw);
+        var focus = rig.Machine.CameraAnchor.Owner.Add<CameraFocus>();
+        focus.View = view.Node;
+        focus.FollowDistance = DrillViewDistance;
+        focus.FollowHeight = DrillViewHeight;
     }
 
     /// <summary>Where cube <paramref name="cube"/> of lane <paramref name="lane"/> lies, on the ground.</summary>
