@@ -44,17 +44,18 @@ public sealed partial class CameraRig
     /// <summary>How far ahead the look point runs: the anchor's forward speed times <see cref="LookAheadSeconds"/>, eased and capped.</summary>
     void UpdateLead(float dt)
     {
-        if (Anchor is null || Anchor.Owner.IsDestroyed || !(dt > 0f)) return;
-        var at = Anchor.Position;
-        if (Anchor != lastAnchor)
+        var followed = Followed;
+        if (followed is null || followed.Owner.IsDestroyed || !(dt > 0f)) return;
+        var at = followed.Position;
+        if (followed != lastFollowed)
         {
-            lastAnchor = Anchor;
-            lastAnchorPosition = at;
+            lastFollowed = followed;
+            lastFollowedPosition = at;
             lead = 0f;
             return;
         }
-        float forward = Vector3.Dot(at - lastAnchorPosition, Heading()) / dt;
-        lastAnchorPosition = at;
+        float forward = Vector3.Dot(at - lastFollowedPosition, Heading()) / dt;
+        lastFollowedPosition = at;
         float goal = Math.Clamp(forward * LookAheadSeconds, 0f, LookAhead);
         lead += (goal - lead) * Blend(LookDamping * 0.5f, dt);
     }
@@ -87,14 +88,15 @@ public sealed partial class CameraRig
     bool TryPositionGoal(float dt, out Vector3 goal)
     {
         goal = smoothPosition;
-        if (Anchor is null || Anchor.Owner.IsDestroyed) return false;
-        var pivot = Anchor.Position + Vector3.UnitY * LookHeight;
+        var followed = Followed;
+        if (followed is null || followed.Owner.IsDestroyed) return false;
+        var pivot = followed.Position + Vector3.UnitY * LookHeight;
         switch (Mode)
         {
             case CameraMode.ThirdPerson:
                 float distance = Focus is { FollowDistance: > 0f } ? Focus.FollowDistance : FollowDistance;
                 float height = Focus is { FollowHeight: > 0f } ? Focus.FollowHeight : FollowHeight;
-                goal = Anchor.Position - Heading() * distance + Vector3.UnitY * height;
+                goal = followed.Position - Heading() * distance + Vector3.UnitY * height;
                 return true;
             case CameraMode.OrbitFollow:
                 goal = pivot + OrbitOffset();
@@ -107,19 +109,20 @@ public sealed partial class CameraRig
     /// <summary>The point the mode wants to look at; false when there is none.</summary>
     bool TryLookGoal(out Vector3 look)
     {
-        var target = Mode is CameraMode.SplinePath or CameraMode.Fixed ? LookTarget ?? Anchor : Anchor;
+        var followed = Followed;
+        var target = Mode is CameraMode.SplinePath or CameraMode.Fixed ? LookTarget ?? followed : followed;
         if (target is null || target.Owner.IsDestroyed) { look = smoothLook; return false; }
         // A look target of its own is looked at directly; the anchor is looked at over its roof,
         // and from behind it a little ahead of it (a focus's view already stands where to look).
         look = target.Position;
-        if (target == Anchor) look += Vector3.UnitY * LookHeight + (Mode == CameraMode.ThirdPerson && Focus is null ? Heading() * lead : Vector3.Zero);
+        if (target == followed) look += Vector3.UnitY * LookHeight + (Mode == CameraMode.ThirdPerson && Focus is null ? Heading() * lead : Vector3.Zero);
         return true;
     }
 
-    /// <summary>The anchor's facing flattened onto the ground; the last good one while it points straight up or down.</summary>
+    /// <summary>The followed node's facing flattened onto the ground; the last good one while it points straight up or down.</summary>
     Vector3 Heading()
     {
-        var f = Anchor!.Forward;
+        var f = Followed!.Forward;
         f.Y = 0f;
         if (f.LengthSquared() > 1e-6f) lastHeading = Vector3.Normalize(f);
         return lastHeading;
@@ -136,8 +139,9 @@ public sealed partial class CameraRig
     /// <summary>Reads yaw, pitch and distance off the camera's present place round the anchor.</summary>
     void TakeOrbitFromPosition()
     {
-        if (Anchor is null) return;
-        var d = smoothPosition - (Anchor.Position + Vector3.UnitY * LookHeight);
+        var followed = Followed;
+        if (followed is null) return;
+        var d = smoothPosition - (followed.Position + Vector3.UnitY * LookHeight);
         float length = d.Length();
         if (length < 1e-4f) return;
         OrbitYaw = Wrap(MathF.Atan2(-d.X, -d.Z) / DegToRad);

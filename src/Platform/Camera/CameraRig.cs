@@ -25,12 +25,12 @@ public sealed partial class CameraRig : Behaviour
     Vector3 smoothPosition;
     Vector3 smoothLook;
     Vector3 lastHeading = Vector3.UnitZ;
-    Vector3 lastAnchorPosition;
-    Node? lastAnchor;
+    Vector3 lastFollowedPosition;
+    Node? lastFollowed;
     float lead;
     bool hasState;
 
-    /// <summary>The node the camera follows; null holds the camera where it is.</summary>
+    /// <summary>The node the camera was told to follow; null holds the camera where it is.</summary>
     public Node? Anchor { get; private set; }
 
     /// <summary>What the spline-path and fixed modes look at; null means the anchor.</summary>
@@ -112,13 +112,16 @@ public sealed partial class CameraRig : Behaviour
     /// <summary>
     /// Follows <paramref name="anchor"/> from now on; the camera glides over to it. When the
     /// anchor's object carries a <see cref="CameraFocus"/> with a view, the camera follows that
-    /// view instead.
+    /// view instead (<see cref="Followed"/>).
     /// </summary>
     public void SetAnchor(Node? anchor)
     {
         Focus = anchor?.Owner.Get<CameraFocus>();
-        Anchor = Focus?.View ?? anchor;
+        Anchor = anchor;
     }
+
+    /// <summary>What the camera follows: the anchor's focus view where it has one, else the anchor.</summary>
+    public Node? Followed => Focus?.View ?? Anchor;
 
     /// <summary>
     /// Switches mode. Orbit-follow starts from the camera's present angle round the anchor, so

@@ -29,6 +29,8 @@ public static class GamePlayHud
     static readonly Vector2 CountSize = new(250f, 34f);
     static readonly Vector2 GameKeysSize = new(260f, 80f);
     static readonly Vector4 KeysColour = new(1f, 1f, 1f, 0.92f);
+    /// <summary>The green of the level's pointers, so the arrow reads as "that way to the pointer".</summary>
+    static readonly Vector4 ArrowColour = new(0.18f, 0.80f, 0.35f, 0.95f);
     static readonly Vector4 BarBack = new(0.12f, 0.13f, 0.15f, 0.9f);
     static readonly Vector4 BarFill = new(0.30f, 0.80f, 0.35f, 1f);
     static readonly Vector4 Dim = new(0f, 0f, 0f, 0.55f);
@@ -51,7 +53,7 @@ public static class GamePlayHud
     public sealed record Parts(
         SceneObject Canvas, SceneObject GamePlay, SceneObject ControlsRoot, SceneObject Pause, SceneObject LevelComplete,
         SceneObject GameOver, SceneObject NextButton, SceneObject PleaseWait, SceneObject BlackScreen, UiImage Black,
-        UiImage Progress, UiText Percent, RectNode ProgressBar, Pages Panels, UiText FailLine, SceneObject StepCountPanel, UiText StepCount);
+        UiImage Progress, UiText Percent, RectNode ProgressBar, Pages Panels, UiText FailLine, SceneObject StepCountPanel, UiText StepCount, RectNode TargetArrow);
 
     /// <summary>A panel's buttons in the order the keys move through them, and what Esc or B presses (none on a result).</summary>
     public sealed record PanelPage(SceneObject Root, Button[] Buttons, Button? Back);
@@ -73,6 +75,7 @@ public static class GamePlayHud
         GameKeys(gamePlay);
         var (bar, progress, percent) = ProgressBar(gamePlay);
         var (countPanel, count) = StepCount(bar.Owner);
+        var arrow = TargetArrow(gamePlay);
         BriefingPanel(gamePlay, briefing);
 
         var pause = Overlay(canvas, "pnPause");
@@ -113,7 +116,28 @@ public static class GamePlayHud
             new PanelPage(complete, [next, completeReplay, completeMenu], null),
             new PanelPage(over, [overReplay, overMenu], null));
         return new Parts(canvas, gamePlay, controlsRoot, pause, complete, over, next.Owner, pleaseWait, blackScreen, levelBlack,
-            progress, percent, bar, pages, failLine, countPanel, count);
+            progress, percent, bar, pages, failLine, countPanel, count, arrow);
+    }
+
+    /// <summary>The arrow at the screen's edge toward a target out of view: a shaft and two strokes of a head, pointing along +x; hidden at start.</summary>
+    static RectNode TargetArrow(SceneObject parent)
+    {
+        var arrow = UiParts.Rect(parent, "Target Arrow", Centre, new Vector2(90f, 60f));
+        var shaft = UiParts.Rect(arrow, "Shaft", Centre, new Vector2(56f, 14f), new Vector2(-10f, 0f)).Add<UiImage>();
+        shaft.Color = ArrowColour;
+        shaft.Sprite = Ornament;
+        shaft.RaycastTarget = false;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var stroke = UiParts.Rect(arrow, "Head", Centre, new Vector2(36f, 14f), new Vector2(22f, side * 11f));
+            stroke.Node.LocalEulerAngles = new Vector3(0f, 0f, -side * 40f);
+            var image = stroke.Add<UiImage>();
+            image.Color = ArrowColour;
+            image.Sprite = Ornament;
+            image.RaycastTarget = false;
+        }
+        arrow.SetActive(false);
+        return arrow.Get<RectNode>()!;
     }
 
     /// <summary>

@@ -52,6 +52,9 @@ public sealed class GamePlayParts
     public required SceneObject StepCountPanel { get; init; }
     public required UiText StepCount { get; init; }
 
+    /// <summary>The arrow at the screen's edge that points to a level's target out of view (see <see cref="TargetGuide"/>).</summary>
+    public required RectNode TargetArrow { get; init; }
+
     /// <summary>Adds a control group to those the game manager hides once the bar is full.</summary>
     public void AddControlGroup(SceneObject group)
     {
@@ -97,6 +100,18 @@ public sealed class LevelBuildContext
     /// <summary>Shows the level's step count beside the progress bar while it is played, each step called <paramref name="stepName"/> ("Cubes drilled 3/35").</summary>
     public void CountSteps(string stepName) =>
         Group.Add(new StepCounter { stepName = stepName, text = Parts.StepCount, panel = Parts.StepCountPanel });
+
+    /// <summary>
+    /// Points the player to the level's <paramref name="targets"/> (the first still to do, or
+    /// with <paramref name="nearestTo"/> the one nearest that node), with an arrow at the screen's
+    /// edge while it is out of view and, where given, a <paramref name="beacon"/> over it.
+    /// </summary>
+    public TargetGuide GuideTo(SceneObject[] targets, Node? nearestTo = null, SceneObject? beacon = null, float height = 2.5f) =>
+        Group.Add(new TargetGuide
+        {
+            targets = targets, nearest = nearestTo is not null, from = nearestTo, beacon = beacon, height = height,
+            arrow = Parts.TargetArrow, camera = CameraObject.Get<Platform.Rendering.ViewCamera>()!,
+        });
 
     /// <summary>Creates an inactive full-screen control group under <see cref="ControlsRoot"/> and registers it with the game manager.</summary>
     public SceneObject CreateControlGroup(string name)

@@ -78,6 +78,7 @@ public static class GamePlayScene
             ProgressBar = hud.ProgressBar,
             StepCountPanel = hud.StepCountPanel,
             StepCount = hud.StepCount,
+            TargetArrow = hud.TargetArrow,
         };
         foreach (var build in sharedContent) build(new LevelBuildContext(parts, shared, 0));
 

@@ -65,6 +65,7 @@ public static class Level11Content
         var arrows = BuildArrows(group, "Arrows to the bay", PalletAt + new Vector3(0f, 0f, 3f), BayCentre - new Vector3(0f, 0f, BaySize.Z / 2f + 1.5f));
         var bay = BuildBay(group);
         Dress(ctx.Scene, group);
+        ctx.GuideTo([pointer, bay]);
 
         bay.Add(new level_11.Level11
         {

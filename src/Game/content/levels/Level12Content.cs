@@ -73,6 +73,7 @@ public static class Level12Content
         var focus = Place(group.CreateChild("Bridge view"), BridgeView);
         var start = BuildStartPoint(group);
         Dress(ctx.Scene, group);
+        ctx.GuideTo([start, pointer, drop]);
 
         start.Add(new level_12.Level12
         {

@@ -116,6 +116,8 @@ public static class Level13Content
         var arrows = Level11Content.BuildArrows(group, "Arrows to the building site", TruckStart + new Vector3(0f, 0f, 7f), SiteBayCentre - new Vector3(0f, 0f, SiteBaySize.Z / 2f + 2f));
         var site = BuildSiteBay(group);
         Dress(ctx.Scene, group);
+        // The pointers come and go as the work goes on: the first one shown is the way.
+        ctx.GuideTo([pillarPointer, bedMarker, pointer1, pointer2], height: 0f);
 
         site.Add(new Level_13.Level13
         {

@@ -59,6 +59,8 @@ public static class Level14Content
         Mesh(load, "Crate band", MeshShape.Box(LoadSize + new Vector3(0.02f, -0.5f, 0.02f)), Hazard, Vector3.Zero);
         var area = CraneSite.TargetArea(group, "Level 14", AreaCentre, AreaSize);
         var pointer = CraneSite.Pointer(group, AreaCentre + new Vector3(0f, PointerHeight, 0f));
+        // First the load, then, once it hangs on the hook, the target area.
+        ctx.GuideTo([load, area]);
         // Turned to face the crane, so the camera that turns to it at the drop looks across it at the crane.
         var foundation = Place(group.CreateChild("Foundation"), FoundationAt, yaw: 180f);
         var (plates, platePlaces) = BuildPlates(group, foundation);

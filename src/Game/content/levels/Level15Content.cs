@@ -58,6 +58,8 @@ public static class Level15Content
         DressPallet(load);
         var area = CraneSite.TargetArea(group, "Level 15", AreaCentre, AreaSize);
         var pointer = CraneSite.Pointer(group, AreaCentre + new Vector3(0f, PointerHeight, 0f));
+        // First the load, then, once it hangs on the hook, the target area.
+        ctx.GuideTo([load, area]);
         var set = Place(group.CreateChild("Delivery place"), SetAt);
         // Turned to face the crane, so the camera that turns to it at the delivery looks across it at the crane.
         var house = Place(group.CreateChild("House"), HouseAt, yaw: 180f);

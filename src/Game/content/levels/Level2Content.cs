@@ -62,7 +62,7 @@ public static class Level2Content
         LevelGround.Build(group, SiteHalfSize, Pit, PitDepth);
         var rig = DrillRigModel.Build(group, RigStart, yaw: 0f, ArmAxis, TurnAxis, PitchAxis);
         MachineDriving.Attach(rig.Machine, DrillRigModel.Driving);
-        BuildBed(group);
+        var cubes = BuildBed(group);
         Dress(ctx.Scene, group);
 
         var debris = Place(group.CreateChild("Debris"), Vector3.Zero).Add(new ParticleEmitter
@@ -80,6 +80,10 @@ public static class Level2Content
         var drill = BuildDrillControls(ctx);
         group.CreateChild("Level 2").Add(new Level_2.Level2 { Missions = [Briefing], Controls = controls, drillcontrols = drill });
         WatchTheBit(rig);
+        // The cube nearest the bit is the next to drill: a beacon floats over it.
+        var beacon = Level11Content.BuildPointer(group, Vector3.Zero);
+        beacon.Name = "Next cube";
+        ctx.GuideTo(cubes, nearestTo: rig.Bit.Node, beacon: beacon, height: 1.2f);
         group.Add(new CameraStart { rig = ctx.Camera, anchor = rig.Machine.CameraAnchor });
     }
 
@@ -99,8 +103,9 @@ public static class Level2Content
     /// <summary>Where cube <paramref name="cube"/> of lane <paramref name="lane"/> lies, on the ground.</summary>
     public static Vector3 CubePosition(int lane, int cube) => BedStart + new Vector3(lane * LaneSpacing, 0f, cube * CubeSpacing);
 
-    static void BuildBed(SceneObject group)
+    static SceneObject[] BuildBed(SceneObject group)
     {
+        var cubes = new SceneObject[Lanes * CubesPerLane];
         var bed = group.CreateChild("Rock bed");
         var cubeMesh = MeshShape.Box(CubeSize.X, CubeSize.Y, CubeSize.Z).Build();
         float length = (CubesPerLane - 1) * CubeSpacing + 6f, width = (Lanes - 1) * LaneSpacing + 5f;
@@ -116,7 +121,9 @@ public static class Level2Content
                 var collider = cube.Add<MeshCollider>();
                 collider.SetMesh(cubeMesh);
                 DustSpot(bed, at + new Vector3(1.4f, 0f, 0f));
+                cubes[lane * CubesPerLane + i] = cube;
             }
+        return cubes;
     }
 
     // A patch of ground that takes the drill's dust; its hidden first child is the pile that grows there.

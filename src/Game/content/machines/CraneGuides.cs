@@ -43,6 +43,8 @@ public static class CraneGuides
         if (controls is not null)
         {
             var panel = UiParts.Panel(controls, "Hook clearance", new Vector2(1f, 0f), ReadoutSize, ReadoutAt);
+            // A read-out only: taps go through it to the pad's buttons.
+            panel.Get<UiImage>()!.RaycastTarget = false;
             readout = UiParts.Text(panel, "Hook clearance text", "", 22f, new Vector2(0.5f, 0.5f), ReadoutSize - new Vector2(24f, 0f),
                 alignment: TextAlignment.MiddleCenter);
             readout.Bold = true;
