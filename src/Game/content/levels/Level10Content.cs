@@ -42,7 +42,7 @@ public static class Level10Content
         BuildRoad(group);
         var truck = TruckModel.Build(group, TruckStart, yaw: 0f);
         MachineDriving.Attach(truck, TruckModel.Driving);
-        BuildBay(group);
+        ctx.GuideTo([BuildBay(group)]);
         BuildDock(group);
         Dress(ctx.Scene, group);
 
@@ -59,7 +59,7 @@ public static class Level10Content
     }
 
     // The painted lines stay when the parking area hides itself after taking the truck.
-    static void BuildBay(SceneObject group)
+    static SceneObject BuildBay(SceneObject group)
     {
         var bay = Place(group.CreateChild("Parking bay"), BayCentre);
         BayOutline(bay, BaySize, sideGap: 0.2f, endGap: 0.3f);
@@ -67,6 +67,7 @@ public static class Level10Content
         var area = Place(group.CreateChild("Parking area"), BayCentre);
         area.Add(new BoxCollider { Size = BaySize, IsTrigger = true, Center = new Vector3(0f, BaySize.Y / 2f, 0f) });
         area.Add<Level10Parking>();
+        return area;
     }
 
     static void BuildDock(SceneObject group)

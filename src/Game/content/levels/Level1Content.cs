@@ -54,6 +54,7 @@ public static class Level1Content
         Dress(ctx.Scene, group);
 
         var bay = BuildBay(group);
+        ctx.GuideTo([bay]);
         var rock = BuildRock(group);
         var bomb = BuildBomb(group);
         var explosion = BuildExplosion(group);

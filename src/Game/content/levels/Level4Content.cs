@@ -50,7 +50,7 @@ public static class Level4Content
         var driving = MachineDriving.Attach(truck, TruckModel.Driving);
         var wall = Level4Wall.Build(group);
         var (pillars, stones) = LoadTruck(truck);
-        BuildBay(group);
+        ctx.GuideTo([BuildBay(group)]);
         Dress(ctx.Scene, group);
 
         var (controls, _) = DrivingControls.Build(ctx, "Truck controls", "Truck");
@@ -87,7 +87,7 @@ public static class Level4Content
         return (pillars, stones);
     }
 
-    static void BuildBay(SceneObject group)
+    static SceneObject BuildBay(SceneObject group)
     {
         var bay = Place(group.CreateChild("Parking bay"), BayCentre);
         foreach (var side in new[] { -1f, 1f })
@@ -96,6 +96,7 @@ public static class Level4Content
         Mesh(stop, "Stop bar", MeshShape.Box(BaySize.X, 0.02f, StopLineDepth), Hazard, new Vector3(0f, 0.05f, 0f));
         stop.Add(new BoxCollider { Size = new Vector3(BaySize.X, BaySize.Y, StopLineDepth), IsTrigger = true, Center = new Vector3(0f, BaySize.Y / 2f, 0f) });
         stop.Add<Level_4.Parking>();
+        return stop;
     }
 
     static void Dress(Scene scene, SceneObject group)

@@ -75,8 +75,13 @@ public static class Level7Content
         sand.Collides = true;
         sand.CollisionMask = PhysicsLayers.All & ~(1 << TruckLayer);
         sand.Owner.Add(new Level_7.DropArea { OtherTag = HoleTag, finalSize = HeapSize });
-        foreach (var at in Holes()) BuildHole(group, at);
+        var spots = new List<SceneObject>();
+        foreach (var at in Holes()) spots.Add(BuildHole(group, at));
         Dress(ctx.Scene, group);
+        // The hole nearest the loader is the next to fill: a beacon floats over it.
+        var beacon = Level11Content.BuildPointer(group, Vector3.Zero);
+        beacon.Name = "Next hole";
+        ctx.GuideTo([.. spots], nearestTo: loader.Machine.Root.Node, beacon: beacon, height: 1.5f);
 
         var controls = LoaderControls.Build(ctx, loader.Tipper);
         group.CreateChild("Level 7").Add(new Level_7.Level7 { Missions = [Briefing], Controls = controls });
@@ -100,7 +105,7 @@ public static class Level7Content
 
     // A hole: a dark square of dug earth with a stake at its far corners, and on it the spot the
     // sand fills, which carries the heap (hidden until filled) and a thin box the grains land on.
-    static void BuildHole(SceneObject group, Vector3 at)
+    static SceneObject BuildHole(SceneObject group, Vector3 at)
     {
         var hole = Place(group.CreateChild("Hole"), at);
         Mesh(hole, "Dug earth", MeshShape.Box(HoleSize, 0.02f, HoleSize), HoleEarth, new Vector3(0f, 0.05f, 0f));
@@ -112,6 +117,7 @@ public static class Level7Content
         spot.Tag = HoleTag;
         spot.Add(new BoxCollider { Size = new Vector3(HoleSize, 0.1f, HoleSize), Center = new Vector3(0f, 0.05f, 0f) });
         spot.Add(new MeshRenderer(MeshShape.Sphere(HeapRadius, 18), Sand) { Visible = false });
+        return spot;
     }
 
     static void Dress(Scene scene, SceneObject group)

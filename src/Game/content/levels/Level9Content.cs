@@ -70,11 +70,16 @@ public static class Level9Content
         ctx.CountSteps(StepName);
         LevelGround.Build(group, SiteHalfSize, Pit, PitDepth);
         var (parts, tracks) = BuildExcavator(group);
-        var patches = group.CreateChild("Rough ground");
+        var rough = group.CreateChild("Rough ground");
+        var patches = new SceneObject[RowRadii.Length * PerRow];
         for (int row = 0; row < RowRadii.Length; row++)
             for (int i = 0; i < PerRow; i++)
-                BuildPatch(patches, PatchAt(row, i));
+                patches[row * PerRow + i] = BuildPatch(rough, PatchAt(row, i));
         Dress(ctx.Scene, group);
+        // The rough patch nearest the bucket is the next to scrape: a beacon floats over it.
+        var beacon = Level11Content.BuildPointer(group, Vector3.Zero);
+        beacon.Name = "Next patch";
+        ctx.GuideTo(patches, nearestTo: parts.Tool, beacon: beacon, height: 1.2f);
 
         // Behind the cab and above it, looking over the boom at the rows ahead.
         var view = Place(parts.Root.CreateChild("Scrape view"), new Vector3(0f, 1.5f, 0f), yaw: 90f).Node;
@@ -126,7 +131,7 @@ public static class Level9Content
 
     // A patch of rough ground: child 0 is the rough soil, child 1 the levelled ground that takes
     // its place (flat on its side until scraped).
-    static void BuildPatch(SceneObject parent, Vector3 at)
+    static SceneObject BuildPatch(SceneObject parent, Vector3 at)
     {
         var patch = Place(parent.CreateChild("Ground cube"), at);
         patch.Tag = GroundCube.Tag;
@@ -134,6 +139,7 @@ public static class Level9Content
         var levelled = Mesh(patch, "Levelled", MeshShape.Box(PatchSize, ScrapedHeight, PatchSize), Levelled, new Vector3(0f, ScrapedHeight / 2f, 0f));
         levelled.Node.LocalScale = new Vector3(0f, 1f, 1f);
         patch.Add(new BoxCollider { Size = PatchBox, Center = new Vector3(0f, PatchBoxCentre, 0f), IsTrigger = true });
+        return patch;
     }
 
     static void Dress(Scene scene, SceneObject group)

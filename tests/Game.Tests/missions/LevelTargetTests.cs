@@ -1,0 +1,38 @@
+using Groundworks.Game.Content.Levels;
+
+namespace Groundworks.Game.Tests.Missions;
+
+/// <summary>Each level that guides the player has a current target once armed, with its beacon over it where the level has one.</summary>
+public sealed class LevelTargetTests
+{
+    public static TheoryData<int, string, string?> Levels => new()
+    {
+        { 1, "Parking bay", null },
+        { 2, "Rock cube", "Next cube" },
+        { 4, "Stop line", null },
+        { 7, "Spot", "Next hole" },
+        { 9, "Ground cube", "Next patch" },
+        { 10, "Parking area", null },
+        { 11, "Pallet pointer", null },
+        { 12, "Level 12", null },
+        { 13, "Pillar pointer", null },
+        { 14, Level14Content.LoadName, null },
+        { 15, Level15Content.LoadName, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Once_armed_the_guide_points_to_the_first_target(int level, string target, string? beacon)
+    {
+        var world = new LevelWorld(level);
+        world.Advance(11f);
+        // Every level's group is in the scene; the one played is the one switched on.
+        var guide = world.All<TargetGuide>().Single(g => g.Owner.ActiveInHierarchy);
+        Assert.Equal(target, guide.Current?.Name);
+        if (beacon is null) return;
+        var marker = world.Object(beacon);
+        Assert.True(marker.ActiveInHierarchy);
+        var over = marker.Node.Position - guide.Current!.Node.Position;
+        Assert.True(over.Y > 0.5f && MathF.Abs(over.X) < 1e-3f && MathF.Abs(over.Z) < 1e-3f, $"the beacon stands at {over} from the target");
+    }
+}
