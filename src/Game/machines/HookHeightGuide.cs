@@ -36,8 +36,9 @@ public sealed class HookHeightGuide : Behaviour
     /// <summary>The marker laid on what is below the hook.</summary>
     public SceneObject marker = null!;
 
-    /// <summary>The read-out; optional.</summary>
+    /// <summary>The read-out, and the panel behind it that shows and hides with it; both optional.</summary>
     public UiText? readout;
+    public SceneObject? readoutPanel;
 
     /// <summary>The truck whose crane this is, where cranes share a pad: the guide shows only while it takes the player's input.</summary>
     public VehicleController? worksWith;
@@ -88,6 +89,7 @@ public sealed class HookHeightGuide : Behaviour
     {
         if (marker.ActiveSelf != on) marker.SetActive(on);
         if (line.ActiveSelf != on) line.SetActive(on);
+        if (readoutPanel is not null && readoutPanel.ActiveSelf != on) readoutPanel.SetActive(on);
         if (readout is not null && !on) readout.Text = "";
     }
 

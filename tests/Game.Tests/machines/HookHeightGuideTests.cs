@@ -77,12 +77,12 @@ public sealed class HookHeightGuideTests
     }
 
     [Fact]
-    public void With_nothing_below_in_reach_the_guide_goes_out()
+    public void With_nothing_below_in_reach_the_guide_and_its_read_out_go_out()
     {
         var site = new Site();
         site.Hook.Node.Position = new Vector3(30f, 4f, 0f);
         site.World.Step(2);
         Assert.False(site.Marker.ActiveInHierarchy);
-        Assert.Equal("", site.Readout.Text);
+        Assert.False(site.Readout.Owner.ActiveInHierarchy, "the read-out's panel stays up with nothing to read");
     }
 }

@@ -40,16 +40,17 @@ public static class CraneGuides
         Mesh(marker, "Shadow", MeshShape.Cylinder(0.55f, 0.02f, 20), HookShadow, Vector3.Zero);
         Mesh(marker, "Rim", MeshShape.Cylinder(0.7f, 0.01f, 20), ShadowRim, new Vector3(0f, -0.005f, 0f));
         UiText? readout = null;
+        SceneObject? panel = null;
         if (controls is not null)
         {
-            var panel = UiParts.Panel(controls, "Hook clearance", new Vector2(1f, 0f), ReadoutSize, ReadoutAt);
+            panel = UiParts.Panel(controls, "Hook clearance", new Vector2(1f, 0f), ReadoutSize, ReadoutAt);
             // A read-out only: taps go through it to the pad's buttons.
             panel.Get<UiImage>()!.RaycastTarget = false;
             readout = UiParts.Text(panel, "Hook clearance text", "", 22f, new Vector2(0.5f, 0.5f), ReadoutSize - new Vector2(24f, 0f),
                 alignment: TextAlignment.MiddleCenter);
             readout.Bold = true;
         }
-        followed.Add(new HookHeightGuide { hook = hook, carrier = carrier, line = line, marker = marker, readout = readout, worksWith = worksWith });
+        followed.Add(new HookHeightGuide { hook = hook, carrier = carrier, line = line, marker = marker, readout = readout, readoutPanel = panel, worksWith = worksWith });
 
         var focus = followed.Add<CameraFocus>();
         focus.View = world.CreateChild(followed.Name + " hook view").Node;
