@@ -39,9 +39,13 @@ public static class Level2Content
     public static readonly Vector3 CubeSize = new(0.9f, 0.7f, 0.9f);
 
     static readonly Vector3 RigStart = new(-8f, 0f, -22f);
-    /// <summary>The drill view: over the bit lowered to the cubes, turned right so the camera stands behind and left of it.</summary>
+    /// <summary>
+    /// The drill view: over the bit lowered to the cubes, turned a little so the camera stands
+    /// behind and a little left of it, and high, looking down past the cab at the bit; nearly
+    /// square behind, so the screen's up stays the rig's ahead for steering down a lane.
+    /// </summary>
     static readonly Vector3 DrillViewAt = new(0f, 0f, 4.8f);
-    const float DrillViewYaw = 40f, DrillViewDistance = 10f, DrillViewHeight = 8f;
+    const float DrillViewYaw = 15f, DrillViewDistance = 9f, DrillViewHeight = 9.5f;
     const float SiteHalfSize = 45f;
     static readonly GroundRect Pit = new(24f, 6f, 10f, 26f);
     const float PitDepth = 4f;
@@ -88,8 +92,8 @@ public static class Level2Content
     }
 
     /// <summary>
-    /// The camera that follows the rig watches the bit from behind and to the left of it, high up,
-    /// so the rig's body and arm do not hide it while it drills (and the pit to the east lies ahead).
+    /// The camera that follows the rig watches the bit from high behind it, a little to one side,
+    /// so the rig's body and arm do not hide it while it drills.
     /// </summary>
     static void WatchTheBit(DrillRig rig)
     {
