@@ -31,6 +31,7 @@ public static class GamePlayHud
     static readonly Vector4 KeysColour = new(1f, 1f, 1f, 0.92f);
     /// <summary>The green of the level's pointers, so the arrow reads as "that way to the pointer".</summary>
     static readonly Vector4 ArrowColour = new(0.18f, 0.80f, 0.35f, 0.95f);
+    static readonly Sprite ArrowStroke = Sprite.Rounded(5f);
     static readonly Vector4 BarBack = new(0.12f, 0.13f, 0.15f, 0.9f);
     static readonly Vector4 BarFill = new(0.30f, 0.80f, 0.35f, 1f);
     static readonly Vector4 Dim = new(0f, 0f, 0f, 0.55f);
@@ -125,7 +126,7 @@ public static class GamePlayHud
         var arrow = UiParts.Rect(parent, "Target Arrow", Centre, new Vector2(90f, 60f));
         var shaft = UiParts.Rect(arrow, "Shaft", Centre, new Vector2(56f, 14f), new Vector2(-10f, 0f)).Add<UiImage>();
         shaft.Color = ArrowColour;
-        shaft.Sprite = Ornament;
+        shaft.Sprite = ArrowStroke;
         shaft.RaycastTarget = false;
         foreach (var side in new[] { -1f, 1f })
         {
@@ -133,7 +134,7 @@ public static class GamePlayHud
             stroke.Node.LocalEulerAngles = new Vector3(0f, 0f, -side * 40f);
             var image = stroke.Add<UiImage>();
             image.Color = ArrowColour;
-            image.Sprite = Ornament;
+            image.Sprite = ArrowStroke;
             image.RaycastTarget = false;
         }
         arrow.SetActive(false);
