@@ -114,7 +114,7 @@ public static class ControlCatalog
         .BindKeys(Level11Content.ForkAxis, Key.F, Key.R, ForksWords, ForksDown, ForksUp, positiveFirst: true));
 
     /// <summary>The yard's machine switcher, and its camera switch on the gamepad's Back (a level has its briefing there).</summary>
-    public static readonly DeclaredControls Yard = new(YardInput.YardGroup, "Yard", g => g
+    public static readonly DeclaredControls Yard = new(YardInput.YardGroup, "Yard and camera", g => g
         .BindKeys(MachineSwitcher.SwitchAxis, Key.Comma, Key.Period, "Machine previous / next", "Previous machine", "Next machine")
         .BindButtons(MachineSwitcher.SwitchAxis, GamepadButton.DPadLeft, GamepadButton.DPadRight, "Machine previous / next", "Previous machine", "Next machine")
         .BindButtons(CameraModeSwitch.ModeAxis, GamepadButton.None, GamepadButton.Back, "Camera"));

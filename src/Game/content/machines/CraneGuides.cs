@@ -20,8 +20,8 @@ public static class CraneGuides
     static readonly Material HookShadow = new() { Color = Material.Rgb(0x14161A), Alpha = 0.5f };
     static readonly Material ShadowRim = new() { Color = Material.Rgb(0xFF6A00), Alpha = 0.8f, Emissive = Material.Rgb(0x602400) };
     static readonly Vector2 ReadoutSize = new(330f, 40f);
-    /// <summary>Over the pad's hook buttons at the bottom right.</summary>
-    static readonly Vector2 ReadoutAt = new(-20f, 300f);
+    /// <summary>At the right, above the pad and its drop button.</summary>
+    static readonly Vector2 ReadoutAt = new(-20f, 430f);
 
     /// <summary>
     /// Fits the hook of <paramref name="carrier"/> with its guide (line and ring under

@@ -40,8 +40,11 @@ public static class DrillRigModel
     /// <summary>Joint step of the rig, degrees per physics step.</summary>
     public const float JointStep = 1f;
 
-    /// <summary>Size of the bit's trigger volume.</summary>
-    public static readonly Vector3 BitSize = new(0.8f, 0.9f, 0.8f);
+    /// <summary>
+    /// Size of the bit's trigger volume: wider across than the bit, so a rig driven a little off
+    /// a lane's line still drills its cubes (lanes lie 4 m apart, so it never reaches the next).
+    /// </summary>
+    public static readonly Vector3 BitSize = new(1.5f, 0.9f, 0.8f);
 
     static readonly Material RigOrange = Material.Of(0xE8731A, shininess: 0.45f);
 
