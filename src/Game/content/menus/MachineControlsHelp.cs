@@ -10,8 +10,11 @@ namespace Groundworks.Game.Content.Menus;
 /// </summary>
 public static class MachineControlsHelp
 {
-    /// <summary>One line of the table: which machines, the group whose keys it lists (none for buttons only), and what follows the keys.</summary>
-    public readonly record struct Row(string Machine, DeclaredControls? Controls, string MoreKeys = "", string MorePad = "");
+    /// <summary>
+    /// One line of the table: which machines, the group whose keys it lists (none for buttons
+    /// only), a second group listed after it where one line holds two, and what follows the keys.
+    /// </summary>
+    public readonly record struct Row(string Machine, DeclaredControls? Controls, string MoreKeys = "", string MorePad = "", DeclaredControls? Also = null);
 
     public static readonly Row[] Rows =
     [
@@ -22,9 +25,9 @@ public static class MachineControlsHelp
         new("Pallet jack", ControlCatalog.Forks, MorePad: "the on-screen buttons"),
         new("Concrete mixer", null, MoreKeys: "1 on \u00b7 2 unload \u00b7 3 off", MorePad: "click its buttons"),
         new("Drilling rig", ControlCatalog.Drill),
-        new("Yard", ControlCatalog.Yard),
-        new("Camera", ControlCatalog.Camera, MoreKeys: "drag with the mouse to look round \u00b7 wheel to zoom"),
-        new("Briefing", ControlCatalog.Briefing),
+        // The yard's machine switch is shown on the yard's own screen; here the camera every scene
+        // shares, and the levels' briefing key.
+        new("Camera, briefing", ControlCatalog.Camera, MoreKeys: "drag to look round \u00b7 wheel zooms", Also: ControlCatalog.Briefing),
         new("Menus and pause", ControlCatalog.Pause, MoreKeys: "click \u00b7 arrows move \u00b7 Enter picks \u00b7 Esc back", MorePad: "d-pad moves \u00b7 A picks \u00b7 B back"),
     ];
 
@@ -37,24 +40,28 @@ public static class MachineControlsHelp
     public static string Describe(InputRig rig, Row row, bool gamepad)
     {
         var parts = new List<string>();
-        if (row.Controls is { } declared)
-        {
-            ControlCatalog.Declare(rig);
-            var bindings = rig.FindGroup(declared.Group)!.Bindings;
-            var motions = new List<string>();
-            foreach (var b in bindings)
-                if ((b.Source != BindingSource.Keys) == gamepad && !motions.Contains(b.Label)) motions.Add(b.Label);
-            foreach (var motion in motions)
-            {
-                var controls = new List<string>();
-                foreach (var b in bindings)
-                    if (b.Label == motion && (b.Source != BindingSource.Keys) == gamepad) controls.Add(ControlsOf(b));
-                parts.Add($"{string.Join(", ", controls)} {motion}");
-            }
-        }
+        if (row.Controls is { } declared) AddMotions(rig, declared, gamepad, parts);
+        if (row.Also is { } also) AddMotions(rig, also, gamepad, parts);
         string more = gamepad ? row.MorePad : row.MoreKeys;
         if (more.Length > 0) parts.Add(more);
         return string.Join(Between, parts);
+    }
+
+    // Each motion of the group once, with every control that works it.
+    static void AddMotions(InputRig rig, DeclaredControls declared, bool gamepad, List<string> parts)
+    {
+        ControlCatalog.Declare(rig);
+        var bindings = rig.FindGroup(declared.Group)!.Bindings;
+        var motions = new List<string>();
+        foreach (var b in bindings)
+            if ((b.Source != BindingSource.Keys) == gamepad && !motions.Contains(b.Label)) motions.Add(b.Label);
+        foreach (var motion in motions)
+        {
+            var controls = new List<string>();
+            foreach (var b in bindings)
+                if (b.Label == motion && (b.Source != BindingSource.Keys) == gamepad) controls.Add(ControlsOf(b));
+            parts.Add($"{string.Join(", ", controls)} {motion}");
+        }
     }
 
     static string ControlsOf(InputBinding b) => b.Source switch
