@@ -10,6 +10,8 @@ public sealed class LevelTargetTests
         { 1, "Parking bay", null },
         { 2, "Rock cube", "Next cube" },
         { 4, "Stop line", null },
+        { 5, "Parking strip 1", "Next strip" },
+        { 6, "Heap", "Next heap" },
         { 7, "Spot", "Next hole" },
         { 9, "Ground cube", "Next patch" },
         { 10, "Parking area", null },
@@ -34,5 +36,21 @@ public sealed class LevelTargetTests
         Assert.True(marker.ActiveInHierarchy);
         var over = marker.Node.Position - guide.Current!.Node.Position;
         Assert.True(over.Y > 0.5f && MathF.Abs(over.X) < 1e-3f && MathF.Abs(over.Z) < 1e-3f, $"the beacon stands at {over} from the target");
+    }
+
+    // Levels whose guide walks a field of targets: played through, every one is done, so the
+    // guide has nothing left to point to (a target it kept would have pointed the player back
+    // to a strip or heap already done).
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void A_level_played_through_leaves_its_guide_nothing_to_point_to(int level)
+    {
+        var world = new LevelWorld(level);
+        var autoplay = Groundworks.Game.Autoplay.Autoplay.Attach(world.Scene, timeLimitSeconds: 900f);
+        Assert.True(world.RunUntil(() => autoplay.Outcome is not null, seconds: 600f), "the run did not end");
+        Assert.True(autoplay.Outcome!.Succeeded, autoplay.Outcome.Reason);
+        var guide = world.All<TargetGuide>().Single(g => g.Owner.ActiveInHierarchy);
+        Assert.Null(guide.Current);
     }
 }

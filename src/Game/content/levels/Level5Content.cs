@@ -48,11 +48,16 @@ public static class Level5Content
         var group = ctx.Group;
         ctx.CountSteps(StepName);
         LevelGround.Build(group, SiteHalfSize, Pit, PitDepth);
-        var (targets, parents) = Level5Wall.Build(group);
+        var (targets, parents, strips) = Level5Wall.Build(group);
         var truck = TruckModel.Build(group, TruckStart, yaw: 0f, gravel: false);
         MachineDriving.Attach(truck, TruckModel.Driving);
         var (load, slide) = LoadCubesInto(truck.Root.FindChild(TruckModel.DumpBox)!);
         Dress(ctx.Scene, group);
+        // The first strip not yet crossed, in the order the lane reaches them: after a lap it
+        // points back to any the truck ran past.
+        var beacon = Level11Content.BuildPointer(group, Vector3.Zero);
+        beacon.Name = "Next strip";
+        ctx.GuideTo(strips, beacon: beacon, height: 1.5f);
 
         var (controls, _) = DrivingControls.Build(ctx, "Truck controls", "Truck");
         group.CreateChild("Level 5").Add(new Level_5.Level5

@@ -79,14 +79,15 @@ public static class Level5Wall
 
     /// <summary>
     /// Builds the slab, the lane, every stack (its hidden cubes in place) with the delivered cube's
-    /// new parent beside it, and a strip per stack. Returns the stack targets and the new parents, in building order.
+    /// new parent beside it, and a strip per stack. Returns the stack targets, the new parents and the strips, in building order.
     /// </summary>
-    public static (Node[] Targets, Node[] Parents) Build(SceneObject group)
+    public static (Node[] Targets, Node[] Parents, SceneObject[] Strips) Build(SceneObject group)
     {
         var wall = group.CreateChild("Block walls");
         BuildGround(wall);
         var targets = new Node[Stacks];
         var parents = new Node[Stacks];
+        var strips = new SceneObject[Stacks];
         for (int i = 0; i < Stacks; i++)
         {
             var s = Stack(i);
@@ -94,9 +95,9 @@ public static class Level5Wall
             var stack = Place(wall.CreateChild("Stack " + (i + 1)), s.Foot, yaw);
             targets[i] = BuildTarget(stack, i);
             parents[i] = stack.CreateChild("Delivered cube").Node;
-            BuildStrip(wall, i, yaw);
+            strips[i] = BuildStrip(wall, i, yaw);
         }
-        return (targets, parents);
+        return (targets, parents, strips);
     }
 
     // Child 0 is only a place: the delivered cube lands there. The others are the stack's cubes, hidden until they unfold.
@@ -113,12 +114,13 @@ public static class Level5Wall
         return target.Node;
     }
 
-    static void BuildStrip(SceneObject wall, int i, float yaw)
+    static SceneObject BuildStrip(SceneObject wall, int i, float yaw)
     {
         var strip = Place(wall.CreateChild("Parking strip " + (i + 1)), Strip(i), yaw);
         strip.Add(new BoxCollider { Size = new Vector3(StripDepth, StripHeight, LaneWidth), Center = new Vector3(0f, StripHeight / 2f, 0f), IsTrigger = true });
         strip.Add<Level_5.Parking>();
         Mesh(strip, "Strip paint", MeshShape.Box(StripDepth * 0.7f, 0.02f, LaneWidth - 0.6f), StripPaint, new Vector3(0f, 0.05f, 0f));
+        return strip;
     }
 
     // The slab the walls stand on and the asphalt lane round it, both flat paint on the earth.

@@ -62,7 +62,7 @@ public static class Level6Content
         ctx.CountSteps(StepName);
         LevelGround.Build(group, SiteHalfSize, Pit, PitDepth);
         BuildRoad(group);
-        BuildHeaps(group);
+        var heaps = BuildHeaps(group);
 
         var roller = RoadRollerModel.Build(group, "Road roller", RollerStart, yaw: 0f);
         // The drum swings after the frame's heading, and presses what it rolls over.
@@ -70,6 +70,11 @@ public static class Level6Content
         roller.Contact.Add<Roller>();
         var cameraAnchor = Place(roller.Root.CreateChild("Driving camera anchor"), new Vector3(0f, 1.2f, 0f)).Node;
         Dress(ctx.Scene, group);
+        // The first heap not yet pressed, in the order the road reaches them: one the drum missed
+        // stays marked until it is rolled flat.
+        var beacon = Level11Content.BuildPointer(group, Vector3.Zero);
+        beacon.Name = "Next heap";
+        ctx.GuideTo(heaps, beacon: beacon, height: 1.8f);
 
         var (controls, _) = DrivingControls.Build(ctx, "Roller controls", "Road roller");
         group.CreateChild("Level 6").Add(new Level_6.Level6 { Missions = [Briefing], Controls = controls });
@@ -88,14 +93,17 @@ public static class Level6Content
         Mesh(road, "Finished strip", MeshShape.Box(ReturnLaneX - StartLaneX - LaneWidth - 1f, 0.03f, laneLength - LaneWidth), Asphalt, new Vector3((StartLaneX + ReturnLaneX) / 2f, 0.015f, laneZ - LaneWidth / 2f));
     }
 
-    static void BuildHeaps(SceneObject group)
+    static SceneObject[] BuildHeaps(SceneObject group)
     {
-        var heaps = group.CreateChild("Loose heaps");
-        foreach (var at in HeapPositions())
+        var root = group.CreateChild("Loose heaps");
+        var positions = HeapPositions();
+        var heaps = new SceneObject[positions.Length];
+        for (int i = 0; i < positions.Length; i++)
         {
-            var heap = GroundCube.Build(heaps, "Heap", at, HeapFootprint);
-            heap.Node.LocalScale = new Vector3(HeapFootprint, HeapHeight, HeapFootprint);
+            heaps[i] = GroundCube.Build(root, "Heap", positions[i], HeapFootprint);
+            heaps[i].Node.LocalScale = new Vector3(HeapFootprint, HeapHeight, HeapFootprint);
         }
+        return heaps;
     }
 
     static void Dress(Scene scene, SceneObject group)
