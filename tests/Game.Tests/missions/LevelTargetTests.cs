@@ -53,4 +53,19 @@ public sealed class LevelTargetTests
         var guide = world.All<TargetGuide>().Single(g => g.Owner.ActiveInHierarchy);
         Assert.Null(guide.Current);
     }
+
+    // The crane levels' pointer floats over the target area at the height Level 11's does, not
+    // twice as high: seen from the crane's camera a pointer far up looked as if it marked the wrong place.
+    [Theory]
+    [InlineData(14)]
+    [InlineData(15)]
+    public void The_crane_levels_pointer_floats_just_over_the_target_area(int level)
+    {
+        var area = level == 14 ? Level14Content.AreaCentre : Level15Content.AreaCentre;
+        var world = new LevelWorld(level);
+        var pointer = world.All<TargetGuide>().Single(g => g.Owner.ActiveInHierarchy).Owner.FindChild("Target pointer")!;
+        var at = pointer.Node.Position;
+        Assert.InRange(at.Y - area.Y, 2f, 3f);
+        Assert.Equal((area.X, area.Z), (at.X, at.Z));
+    }
 }

@@ -88,7 +88,7 @@ public static class CraneSite
         return area;
     }
 
-    /// <summary>A marker over the target area, shown until the load is in.</summary>
+    /// <summary>A marker over the target area (<paramref name="over"/> is the area's place on the ground), shown until the load is in.</summary>
     public static SceneObject Pointer(SceneObject group, Vector3 over)
     {
         var pointer = Level11Content.BuildPointer(group, over);

@@ -32,7 +32,6 @@ public static class Level14Content
     public static readonly Vector3 AreaCentre = new(-7f, 0f, 5f);
     /// <summary>Low, so a load swinging over it at carrying height passes clear and only one lowered into it counts.</summary>
     static readonly Vector3 AreaSize = new(4f, 1.5f, 4f);
-    const float PointerHeight = 3.5f;
 
     // The foundation: a grid of base plates, and kerb stones on its boundary, two to a side.
     static readonly Vector3 FoundationAt = new(-10f, 0f, 13f);
@@ -58,7 +57,7 @@ public static class Level14Content
         Mesh(load, "Crate", MeshShape.Box(LoadSize), Crate, Vector3.Zero);
         Mesh(load, "Crate band", MeshShape.Box(LoadSize + new Vector3(0.02f, -0.5f, 0.02f)), Hazard, Vector3.Zero);
         var area = CraneSite.TargetArea(group, "Level 14", AreaCentre, AreaSize);
-        var pointer = CraneSite.Pointer(group, AreaCentre + new Vector3(0f, PointerHeight, 0f));
+        var pointer = CraneSite.Pointer(group, AreaCentre);
         // First the load, then, once it hangs on the hook, the target area.
         ctx.GuideTo([load, area]);
         // Turned to face the crane, so the camera that turns to it at the drop looks across it at the crane.

@@ -31,7 +31,6 @@ public static class Level15Content
     /// <summary>The target area: centre and size of its trigger (low, so only a load lowered into it counts).</summary>
     public static readonly Vector3 AreaCentre = new(7f, 0f, 6f);
     static readonly Vector3 AreaSize = new(4f, 1.5f, 4f);
-    const float PointerHeight = 3.5f;
 
     // The house on its slab: four walls and a gable roof of two panels, its ridge along z.
     static readonly Vector3 HouseAt = new(12f, 0f, 13f);
@@ -57,7 +56,7 @@ public static class Level15Content
         var load = CraneSite.Load(group, LoadName, LoadAt, LoadSize);
         DressPallet(load);
         var area = CraneSite.TargetArea(group, "Level 15", AreaCentre, AreaSize);
-        var pointer = CraneSite.Pointer(group, AreaCentre + new Vector3(0f, PointerHeight, 0f));
+        var pointer = CraneSite.Pointer(group, AreaCentre);
         // First the load, then, once it hangs on the hook, the target area.
         ctx.GuideTo([load, area]);
         var set = Place(group.CreateChild("Delivery place"), SetAt);
