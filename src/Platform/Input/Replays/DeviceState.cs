@@ -20,6 +20,8 @@ sealed class DeviceState
     public readonly float[] Axes = new float[PadAxes];
     public readonly bool[] PointerDown = new bool[PointerButtons];
     public readonly List<TouchPoint> Touches = new();
+    /// <summary>How many keys this state holds down.</summary>
+    public int KeysHeld { get; private set; }
     public bool PadConnected;
     public Vector2 Pointer;
     public float Wheel;
@@ -30,13 +32,14 @@ sealed class DeviceState
     // PERF: runs every frame while recording; compares fixed arrays and adds only what changed.
     public void TakeChanges(IInputDevice device, int frame, List<TapeEvent> into)
     {
-        for (int i = 0; i < AllKeys.Length; i++)
+        // A device that holds no key, while none is held here, has nothing to compare.
+        for (int i = 0; i < AllKeys.Length && (KeysHeld > 0 || device.AnyKeyMayBeDown); i++)
         {
             var k = AllKeys[i];
             if (k == Key.None) continue;
             bool down = device.IsKeyDown(k);
             if (down == Keys[(int)k]) continue;
-            Keys[(int)k] = down;
+            SetKey((int)k, down);
             into.Add(new TapeEvent(frame, down ? TapeEventKind.KeyDown : TapeEventKind.KeyUp, (int)k));
         }
         bool pad = device.IsGamepadConnected;
@@ -96,7 +99,7 @@ sealed class DeviceState
     {
         switch (e.Kind)
         {
-            case TapeEventKind.KeyDown or TapeEventKind.KeyUp: Keys[e.Code] = e.Kind == TapeEventKind.KeyDown; break;
+            case TapeEventKind.KeyDown or TapeEventKind.KeyUp: SetKey(e.Code, e.Kind == TapeEventKind.KeyDown); break;
             case TapeEventKind.PadButtonDown or TapeEventKind.PadButtonUp: Buttons[e.Code] = e.Kind == TapeEventKind.PadButtonDown; break;
             case TapeEventKind.PadConnected: PadConnected = e.Code != 0; break;
             case TapeEventKind.PadAxis: Axes[e.Code] = e.X; break;
@@ -117,6 +120,13 @@ sealed class DeviceState
         TapeEventKind.PointerDown or TapeEventKind.PointerUp => code is >= 0 and < PointerButtons,
         _ => true,
     };
+
+    void SetKey(int slot, bool down)
+    {
+        if (Keys[slot] == down) return;
+        Keys[slot] = down;
+        KeysHeld += down ? 1 : -1;
+    }
 
     bool TouchesDiffer(IInputDevice device)
     {

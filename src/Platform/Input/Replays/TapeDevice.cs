@@ -39,6 +39,7 @@ public sealed class TapeDevice : IInputDevice
     }
 
     public bool IsKeyDown(Key key) => (int)key is > 0 and var i && i < state.Keys.Length && state.Keys[i];
+    public bool AnyKeyMayBeDown => state.KeysHeld > 0;
     public bool IsGamepadConnected => state.PadConnected;
     public bool IsGamepadButtonDown(GamepadButton button) => (int)button is > 0 and var i && i < state.Buttons.Length && state.Buttons[i];
     public float GetGamepadAxis(GamepadAxis axis) => state.Axes[(int)axis];
